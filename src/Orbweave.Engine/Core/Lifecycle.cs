@@ -1,0 +1,259 @@
+namespace Orbweave.Engine;
+
+/// <summary>Awake, OnEnable, Start, OnDisable and OnDestroy bookkeeping, and the update lists.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startPass = new();
+    private readonly UpdateList updates = new(false);
+    private readonly UpdateList lateUpdates = new(true);
+    private readonly List<(object target, double due)> destroys = new();
+    private readonly List<(object target, double due)> destroyPass = new();
+    private int constructing;
+
+    public Lifecycle(World world) { this.world = world; }
+
+    /// <summary>While constructing, Awake and OnEnable wait until the whole tree is built (as a template copy would).</summary>
+    public IDisposable Construct()
+    {
+        constructing++;
+        return new ConstructScope(this);
+    }
+
+    private sealed class ConstructScope(Lifecycle owner) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            if (--owner.constructing == 0) owner.FlushAwake();
+        }
+    }
+
+    private void FlushAwake()
+    {
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (Component c in batch)
+                if (!c.IsDestroyed && c.gameObject.activeInHierarchy) Activate(c);
+        }
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        if (constructing > 0) { pendingAwake.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (!c.awakened)
+        {
+            c.awakened = true;
+            Guard(c, "Awake", c.Awake);
+        }
+        if (c.enabled && !c.enabledState && !c.IsDestroyed && c.gameObject.activeInHierarchy) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.enabledState = true;
+        Type t = c.GetType();
+        if (Overrides.Has(t, nameof(Component.Update))) updates.Add(c);
+        if (Overrides.Has(t, nameof(Component.LateUpdate))) lateUpdates.Add(c);
+        if (!c.started) pendingStart.Add(c);
+        Guard(c, "OnEnable", c.OnEnable);
+    }
+
+    private void Disable(Component c)
+    {
+        c.enabledState = false;
+        c.wantsUpdate = false;
+        c.wantsLateUpdate = false;
+        updates.MarkDirty();
+        lateUpdates.MarkDirty();
+        Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    public void OnEnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        if (constructing > 0) { if (!pendingAwake.Contains(c)) pendingAwake.Add(c); return; }
+        if (c.enabled) Activate(c);
+        else if (c.enabledState) Disable(c);
+    }
+
+    public void PropagateActivation(GameObject obj, bool nowActive)
+    {
+        if (nowActive && !obj.activeInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (nowActive)
+            {
+                if (constructing > 0) pendingAwake.Add(c);
+                else Activate(c);
+            }
+            else
+            {
+                world.Routines.StopAll(c);
+                if (c.enabledState) Disable(c);
+            }
+        }
+        var children = obj.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i].gameObject;
+            if (child.activeSelf) PropagateActivation(child, nowActive);
+        }
+    }
+
+    /// <summary>Start of every component enabled since the last frame, once, before its first Update.</summary>
+    public void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startPass.Clear();
+            startPass.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (Component c in startPass)
+            {
+                if (c.started || !c.enabledState || c.IsDestroyed) continue;
+                c.started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+        startPass.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        foreach (Component c in updates.Snapshot())
+            if (c.enabledState && c.started && !c.IsDestroyed) Guard(c, "Update", c.Update);
+    }
+
+    public void RunLateUpdates()
+    {
+        foreach (Component c in lateUpdates.Snapshot())
+            if (c.enabledState && c.started && !c.IsDestroyed) Guard(c, "LateUpdate", c.LateUpdate);
+    }
+
+    public void ScheduleDestroy(object target, float delay)
+    {
+        if (target is GameObject go) go.destroyPending = true;
+        destroys.Add((target, world.Clock.timeExact + Math.Max(0f, delay)));
+    }
+
+    /// <summary>Destroys whose time has come; runs at the end of the frame.</summary>
+    public void RunDestroys()
+    {
+        if (destroys.Count == 0) return;
+        double now = world.Clock.timeExact;
+        destroyPass.Clear();
+        destroyPass.AddRange(destroys);
+        destroys.Clear();
+        foreach (var (target, due) in destroyPass)
+        {
+            if (now + 1e-6 < due) { destroys.Add((target, due)); continue; }
+            if (target is GameObject go) DestroyNow(go);
+            else if (target is Component c) DestroyNow(c);
+        }
+        destroyPass.Clear();
+    }
+
+    public void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.activeInHierarchy) PropagateActivation(obj, false);
+        DestroyTree(obj);
+        obj.transform.parent?.DetachChild(obj.transform);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (Transform child in obj.transform.Children.ToArray()) DestroyTree(child.gameObject);
+        foreach (Component c in obj.Components.ToArray())
+        {
+            world.Routines.StopAll(c);
+            world.Invokes.Cancel(c, null);
+            c.IsDestroyed = true;
+            if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+        }
+        obj.IsDestroyed = true;
+        world.Unregister(obj);
+    }
+
+    public void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        world.Routines.StopAll(c);
+        world.Invokes.Cancel(c, null);
+        if (c.enabledState) Disable(c);
+        c.IsDestroyed = true;
+        if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+        c.gameObject.RemoveComponent(c);
+    }
+
+    private void Guard(Component c, string entry, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"{entry} of {c} failed: {e}");
+            if (world.RethrowErrors) throw;
+        }
+    }
+
+    /// <summary>A list that can change while it is walked: changes show from the next walk on, without allocating.</summary>
+    private sealed class UpdateList(bool late)
+    {
+        private readonly List<Component> items = new();
+        private readonly List<Component> walk = new();
+        private bool dirty = true;
+
+        public void Add(Component c)
+        {
+            bool already = late ? c.wantsLateUpdate : c.wantsUpdate;
+            if (late) c.wantsLateUpdate = true; else c.wantsUpdate = true;
+            if (!already && !items.Contains(c)) items.Add(c);
+            dirty = true;
+        }
+
+        public void MarkDirty() => dirty = true;
+
+        public List<Component> Snapshot()
+        {
+            if (dirty)
+            {
+                if (late) items.RemoveAll(static c => !c.wantsLateUpdate);
+                else items.RemoveAll(static c => !c.wantsUpdate);
+                walk.Clear();
+                walk.AddRange(items);
+                dirty = false;
+            }
+            return walk;
+        }
+    }
+}
+
+/// <summary>Remembers per type whether an entry point is overridden, so empty ones are never called.</summary>
+internal static class Overrides
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> cache = new();
+
+    public static bool Has(Type t, string method) => cache.GetOrAdd((t, method), static k =>
+    {
+        var m = k.Item1.GetMethod(k.Item2, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    });
+}

@@ -1,0 +1,7 @@
+namespace Orbweave;
+
+/// <summary>Names that identify the game.</summary>
+public static class GameInfo
+{
+    public const string Title = "Orbweave";
+}
