@@ -20,7 +20,13 @@ internal sealed class BroadPhase
     private readonly List<Collider> sorted = new();
     private Entry[] entries = new Entry[64];
 
-    public void Add(Collider c) => sorted.Add(c);
+    /// <summary>A collider that left and came back between two steps is still listed once.</summary>
+    public void Add(Collider c)
+    {
+        if (c.inBroadPhase) return;
+        c.inBroadPhase = true;
+        sorted.Add(c);
+    }
 
     /// <summary>Refreshes bounds, sorts, and calls <paramref name="pair"/> for each candidate pair of the exact test.</summary>
     public void FindPairs(LayerMatrix layers, Action<Collider, Collider> pair, ref PhysicsStats stats)
@@ -30,7 +36,7 @@ internal sealed class BroadPhase
         for (int i = 0; i < sorted.Count; i++)
         {
             Collider c = sorted[i];
-            if (!c.isRegistered) continue;
+            if (!c.isRegistered) { c.inBroadPhase = false; continue; }
             sorted[n++] = c;
             c.GetWorldBounds(out c.boundsMin, out c.boundsMax);
         }

@@ -17,6 +17,7 @@ public abstract class Collider : Component
     /// <summary>A fresh number each time the collider joins, so a re-enabled collider starts new pairs.</summary>
     internal int physicsId;
     internal Vector3 boundsMin, boundsMax;
+    internal bool inBroadPhase;
 
     /// <summary>True while the collider takes part in queries and triggers.</summary>
     public bool isRegistered => slot >= 0;
