@@ -1,1 +1,2 @@
 Console.WriteLine("Orbweave benchmarks");
+if (args.Length == 0 || args.Contains("solar")) Orbweave.Bench.SolarBench.Run();

@@ -10,6 +10,7 @@ public class SunLight : Component
 
     public Transform? sunPosition;
     private MeshRenderer? body;
+    private Vector4 written = new(float.NaN);
 
     public override void Awake() => body = GetComponent<MeshRenderer>();
 
@@ -18,6 +19,9 @@ public class SunLight : Component
     public override void Update()
     {
         if (sunPosition == null || body == null) return;
-        body.material.SetVector(SunProperty, new Vector4(sunPosition.Position, 0f));
+        var sun = new Vector4(sunPosition.Position, 0f);
+        if (sun == written) return; // most lights stand still from one frame to the next
+        body.material.SetVector(SunProperty, sun);
+        written = sun;
     }
 }
