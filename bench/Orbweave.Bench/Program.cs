@@ -1,2 +1,2 @@
 Console.WriteLine("Orbweave benchmarks");
-if (args.Length == 0 || args.Contains("solar")) Orbweave.Bench.SolarBench.Run();
+if (args.Length == 0 || args.Contains("solar") || args.Contains("solar-layout")) Orbweave.Bench.SolarBench.Run(args.Contains("solar-layout"));

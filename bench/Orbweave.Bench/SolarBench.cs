@@ -12,9 +12,10 @@ namespace Orbweave.Bench;
 /// </summary>
 public static class SolarBench
 {
-    public static void Run()
+    public static void Run(bool layoutOnly = false)
     {
         FullSystemLayout();
+        if (layoutOnly) return;
         HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: false);
         HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: true);
     }
@@ -39,7 +40,7 @@ public static class SolarBench
         s.ReconfigOrbitPlant();
         double first = watch.Elapsed.TotalMilliseconds;
 
-        const int runs = 2000;
+        const int runs = 20000;
         var times = new double[runs];
         for (int i = 0; i < runs; i++)
         {

@@ -12,7 +12,7 @@ public class SunLight : Component
     private MeshRenderer? body;
     private Vector4 written = new(float.NaN);
 
-    public override void Awake() => body = GetComponent<MeshRenderer>();
+    public override void Awake() => body ??= GetComponent<MeshRenderer>();
 
     public void ConfigSunPosition(Transform? position) => sunPosition = position;
 
