@@ -94,3 +94,38 @@ public sealed class PendingPurchaseTests : DeviceTestHost
         Assert.Empty(Plugin.dialogs);
     }
 }
+
+[Collection("Scene")]
+public sealed class PendingPurchaseAcrossRunsTests
+{
+    [Fact]
+    public void A_purchase_never_granted_before_quitting_is_granted_at_the_next_start()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "orbweave-store-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new HeadlessHost(seed: 1, dataFolder: folder))
+            {
+                DeviceSettings.share.backEnd = DeviceBackEnd.Plugin;
+                DeviceCallManager bridge = DeviceCallManager.share;
+                first.RunFrames(1);
+                bridge.PurchaseItem(2); // no buy menu listens: the answer is not taken
+                first.RunSeconds(1f);
+                Assert.Single(PluginStandIn.share.iap.owned);
+            }
+
+            using var second = new HeadlessHost(seed: 1, dataFolder: folder);
+            DeviceSettings.share.backEnd = DeviceBackEnd.Plugin;
+            DeviceCallManager next = DeviceCallManager.share;
+            second.RunFrames(1);
+            next.CheckAndroidIAP();
+            second.RunSeconds(3.2f);
+            Assert.Equal(150000, GameStateManager.share.gp);
+            Assert.Empty(PluginStandIn.share.iap.owned);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
