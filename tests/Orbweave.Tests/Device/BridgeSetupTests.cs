@@ -126,3 +126,31 @@ public sealed class DeviceSettingsTests
         Assert.Equal(expected == DeviceBackEnd.Plugin ? typeof(Device_Android) : typeof(DeviceDummy), DeviceCallManager.share.device.GetType());
     }
 }
+
+[Collection("Scene")]
+public sealed class BridgeInSceneBuilderTests
+{
+    /// <summary>Asks for the bridge from its Awake, as the menu controller does.</summary>
+    public sealed class BridgeUser : Component
+    {
+        public DeviceCallManager? seen;
+        public override void Awake() => seen = DeviceCallManager.share;
+    }
+
+    [Fact]
+    public void A_scene_builder_that_asks_twice_gets_one_bridge()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        BridgeUser user;
+        DeviceCallManager first;
+        using (host.World.Construct())
+        {
+            first = DeviceCallManager.share;
+            Assert.Same(first, DeviceCallManager.share);
+            user = new GameObject("Menu").AddComponent<BridgeUser>();
+        }
+        Assert.Same(first, user.seen);
+        Assert.IsType<DeviceDummy>(first.device);
+        Assert.Single(host.World.FindAll<DeviceCallManager>());
+    }
+}
