@@ -12,5 +12,6 @@ public static class GameScenes
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register("MainScene", MenuScenePlaceholder.Build);
         world.Scenes.Register("GameScene", GameScenePlaceholder.Build);
+        world.Scenes.Register("Gallery", Orbweave.Solar.SolarGallery.Build);
     }
 }
