@@ -63,6 +63,6 @@ public sealed class StartSceneScript : Component
             yield return null;
         } while (count >= 0.118f);
 
-        Scenes.LoadScene("MainScene");
+        SceneLoader.LoadScene("MainScene");
     }
 }
