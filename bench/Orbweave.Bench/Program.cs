@@ -1,1 +1,5 @@
+using Orbweave.Bench;
+
 Console.WriteLine("Orbweave benchmarks");
+if (args.Length > 0 && args[0] == "render") return RenderBench.Run(args.Length > 1 ? args[1] : null);
+return 0;
