@@ -8,6 +8,7 @@ namespace Orbweave.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsFolder;
+    private ScriptedInput? input;
 
     public HeadlessHost(int seed = 0, string? dataFolder = null, float step = SimulationClock.DefaultStep)
     {
@@ -25,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
     public ManualRealClock RealClock { get; }
     public string DataFolder { get; }
     public float Step { get; }
+    /// <summary>The scripted input of this host (made the world's input source on first use).</summary>
+    public ScriptedInput Input => input ??= ScriptedInput.Attach(World);
 
     /// <summary>Runs whole frames of the fixed step; the real clock moves along with it.</summary>
     public void RunFrames(int frames = 1)
