@@ -1,0 +1,6 @@
+namespace Orbweave.Tests;
+
+[CollectionDefinition("Scene", DisableParallelization = true)]
+public class SceneCollection
+{
+}
