@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using GameDefine;
+using Orbweave.Engine;
 using static Orbweave.Definitions.PlanetLevelTables;
 
 namespace Orbweave.Definitions;
@@ -31,10 +33,10 @@ public static class PlanetWorth
     }
 
     /// <summary>The refund of a destroyed planet: ceiling of worth × 0.6 in 32-bit reals (1600 gives 961).</summary>
-    public static int Refund(int worth) => Orbweave.Engine.Mathf.CeilToInt((float)((float)worth * refundShare));
+    public static int Refund(int worth) => Mathf.CeilToInt((float)((float)worth * refundShare));
 
     /// <summary>The upgrade prices paid to reach a level: entries 0 to level − 2 (none outside levels 1–20).</summary>
-    private static int SumBelow(System.Collections.Immutable.ImmutableArray<int> upgrade, int level)
+    private static int SumBelow(ImmutableArray<int> upgrade, int level)
     {
         int c = level - 1 >= 0 && level - 1 < levelCount ? level - 1 : 0;
         int sum = 0;

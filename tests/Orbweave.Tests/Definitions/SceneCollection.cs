@@ -1,6 +1,0 @@
-namespace Orbweave.Tests;
-
-[CollectionDefinition("Scene", DisableParallelization = true)]
-public class SceneCollection
-{
-}
