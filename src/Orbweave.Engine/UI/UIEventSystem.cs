@@ -101,7 +101,7 @@ public sealed class UIEventSystem : Component
     {
         Ray ray = cam.ScreenPointToRay(screen);
         float maxDistance = cam.farClipPlane - cam.nearClipPlane;
-        return UIRaycast.Raycast(gameObject.world, ray, maxDistance, eventMask & cam.cullingMask, out Collider? hit) ? hit : null;
+        return gameObject.world.Physics.Raycast(ray, maxDistance, eventMask & cam.cullingMask, out RaycastHit hit) ? hit.collider : null;
     }
 
     private Button? ButtonAt(Camera cam, Vector2 screen)
