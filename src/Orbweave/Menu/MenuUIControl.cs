@@ -14,7 +14,7 @@ namespace Orbweave.Menu;
 /// selection, keeps a rewarded advertisement loaded and hands out its rewards, repairs all
 /// planets, answers the back key and leaves for the game scene.
 /// </summary>
-public sealed class MenuUIControl : Component
+public class MenuUIControl : Component
 {
     public const string GameSceneName = "GameScene";
 
@@ -59,10 +59,10 @@ public sealed class MenuUIControl : Component
     public override void Awake()
     {
         device = DeviceCallManager.share;
-        _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
-        currentMenu = mainMenu.gameObject;
+        if (cam != null && root != null) _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
+        if (mainMenu != null) currentMenu = mainMenu.gameObject;
         state = GameStateManager.Setup();
-        displayValue.Initial();
+        displayValue?.Initial();
         // Only a bridge that already finished its own start (a return from the game scene) may
         // show a full-screen advertisement; the very first entry never does.
         if (device.isSetup)
@@ -74,6 +74,8 @@ public sealed class MenuUIControl : Component
 
     public override void Start()
     {
+        // A controller without its scene (a bare test object) has nothing to build.
+        if (mainMenu == null || mainCam == null) return;
         creator = SolarCreator.share;
         solar = PlayerLoader.LoadPlayer();
         mainMenu.gameObject.SetActive(true);
@@ -85,7 +87,7 @@ public sealed class MenuUIControl : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown("escape")) return;
+        if (mainMenu == null || !Input.GetKeyDown("escape")) return;
         if (currentMenu == mainMenu.gameObject)
         {
             _disableTouch = true;
@@ -250,7 +252,7 @@ public sealed class MenuUIControl : Component
         device.RequestFreeRepair();
     }
 
-    public void FeedbackOfFreeRepairAllPlanet(bool isSuccess, string errorMessage)
+    public virtual void FeedbackOfFreeRepairAllPlanet(bool isSuccess, string errorMessage)
     {
         if (isSuccess)
         {
@@ -285,7 +287,7 @@ public sealed class MenuUIControl : Component
 
     public void LoadBuyMenu() => SwitchMenu(buyMenu.gameObject);
 
-    public void BackfromBuyMenu() => SwitchMenu(exchangeMenu.gameObject);
+    public virtual void BackfromBuyMenu() => SwitchMenu(exchangeMenu.gameObject);
 
     public void RequestFreeGP()
     {
@@ -294,7 +296,7 @@ public sealed class MenuUIControl : Component
     }
 
     /// <summary>The reward of a watched advertisement: usually 75 GP, rarely 200 or 1000.</summary>
-    public void FeedbackOfGetFreeGP(bool isSuccess, string errorMessage)
+    public virtual void FeedbackOfGetFreeGP(bool isSuccess, string errorMessage)
     {
         if (!isSuccess)
         {
@@ -392,7 +394,7 @@ public sealed class MenuUIControl : Component
         }
         solar.gameObject.SetActive(false);
         yield return Wait.Seconds(0.1f);
-        Scenes.LoadScene(GameSceneName);
+        SceneLoader.LoadScene(GameSceneName);
     }
 
     // ---- scene controls without a menu flow ----
