@@ -5,6 +5,7 @@ using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Progress;
 using Orbweave.Solar;
+using Orbweave.Solar.Save;
 
 namespace Orbweave.Menu;
 
@@ -77,7 +78,7 @@ public class MenuUIControl : Component
         // A controller without its scene (a bare test object) has nothing to build.
         if (mainMenu == null || mainCam == null) return;
         creator = SolarCreator.share;
-        solar = PlayerLoader.LoadPlayer();
+        solar = MenuPlayerLoader.LoadPlayer();
         mainMenu.gameObject.SetActive(true);
         mainMenu.SetupMenu(solar);
         StartRoutine(StartZoom());
@@ -384,9 +385,9 @@ public class MenuUIControl : Component
     {
         if (solar == null) yield break;
         state.UpdateValue(0, 0);
-        PlayerLoader.ChangeScene(solar);
+        MenuPlayerLoader.ChangeScene(solar);
         handedOver = true;
-        PlayerLoader.SaveFile(GameStateManager.share.data);
+        MenuPlayerLoader.SaveFile(GameStateManager.share.data);
         while (mainCam.orthographicSize < 100f)
         {
             mainCam.orthographicSize += 100f * Time.deltaTime;
@@ -455,11 +456,11 @@ public class MenuUIControl : Component
     {
         if (handedOver)
         {
-            if (GameStateManager.share.data != null) PlayerLoader.SaveFile(GameStateManager.share.data);
+            if (GameStateManager.share.data != null) MenuPlayerLoader.SaveFile(GameStateManager.share.data);
         }
         else if (solar != null)
         {
-            PlayerLoader.SaveFile(solar);
+            MenuPlayerLoader.SaveFile(solar);
         }
     }
 }

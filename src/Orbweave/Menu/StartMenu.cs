@@ -51,7 +51,7 @@ public sealed class StartMenu : Component
         {
             int c = pageIndex * buttonsPerPage + i;
             OnClickButtonAction button = buttons[i];
-            button.label.text = (c + 1).ToString(CultureInfo.InvariantCulture);
+            if (button.label != null) button.label.text = (c + 1).ToString(CultureInfo.InvariantCulture);
             button.index = c;
             button.target = gameObject;
             button.methodName = "OnClickStageButton";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
+using Orbweave.Solar.Templates;
 using static Orbweave.Scenes.MainSceneWidgets;
 
 namespace Orbweave.Scenes;
@@ -21,7 +22,7 @@ public static class MainScene
 
     public static MenuUIControl Build()
     {
-        MainSceneServices.Build();
+        SolarServices.Build();
         Camera mainCam = BuildMainCamera();
         BuildNebula();
         SelectedMarker marker = BuildMarker();
