@@ -9,20 +9,22 @@ namespace Orbweave.Desktop.Hosting;
 /// </summary>
 internal sealed class UrlOpener
 {
-    private readonly Logger log;
     private readonly string opener;
 
     public UrlOpener(Logger log, string opener = "xdg-open")
     {
-        this.log = log;
+        Log = log;
         this.opener = opener;
     }
+
+    /// <summary>Where refusals and a missing opener are reported.</summary>
+    public Logger Log { get; set; }
 
     public bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Warning($"Not opening '{url}': only http and https addresses are opened.");
+            Log.Warning($"Not opening '{url}': only http and https addresses are opened.");
             return false;
         }
         var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
@@ -34,7 +36,7 @@ internal sealed class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or FileNotFoundException)
         {
-            log.Warning($"Cannot open '{uri.AbsoluteUri}': the opener '{opener}' is missing ({e.Message}).");
+            Log.Warning($"Cannot open '{uri.AbsoluteUri}': the opener '{opener}' is missing ({e.Message}).");
             return false;
         }
     }

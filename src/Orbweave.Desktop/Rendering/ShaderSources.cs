@@ -47,6 +47,8 @@ internal static class ShaderSources
             if (d2 > 1.0) discard;
             nz = sqrt(1.0 - d2);
             edge = smoothstep(1.0, 0.96, sqrt(d2));
+            // The thin outer rim writes no depth, so glows behind a sphere reach right up to its edge.
+            if (edge < 0.5) discard;
             return normalize(camRight * fragPos.x + camUp * fragPos.y + camBack * nz);
         }
         vec2 sphereUV(vec3 n) {
