@@ -189,6 +189,8 @@ public sealed class DeviceCallManager : Component
 
     private void Reward(string parameter, bool isSuccess, string message)
     {
+        string reward = parameter == "0" ? "free repair" : "free GP";
+        Debug.Log(isSuccess ? $"Rewarded advertisement watched: {reward}" : $"Rewarded advertisement failed ({reward}): {message}");
         if (!control.Exists()) return;
         if (parameter == "0") control!.FeedbackOfFreeRepairAllPlanet(isSuccess, message);
         else control!.FeedbackOfGetFreeGP(isSuccess, message);
