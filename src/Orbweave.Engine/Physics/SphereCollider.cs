@@ -7,7 +7,7 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
-    public Vector3 worldCenter => transform.TransformPoint(center);
+    public Vector3 worldCenter => center == Vector3.Zero ? transform.Position : transform.TransformPoint(center);
 
     public float worldRadius
     {
@@ -26,14 +26,6 @@ public sealed class SphereCollider : Collider
         float d2 = off.LengthSquared();
         if (d2 <= r * r) return point;
         return c + off * (r / MathF.Sqrt(d2));
-    }
-
-    internal override void GetWorldBounds(out Vector3 min, out Vector3 max)
-    {
-        Vector3 c = worldCenter;
-        var r = new Vector3(worldRadius);
-        min = c - r;
-        max = c + r;
     }
 
     internal override bool Cast(in Ray ray, float sweepRadius, float maxDistance, out RaycastHit hit)
@@ -56,6 +48,18 @@ public sealed class SphereCollider : Collider
         return true;
     }
 
+    private Vector3 stepCenter;
+    private float stepRadius;
+
+    internal override void CaptureShape()
+    {
+        stepCenter = worldCenter;
+        stepRadius = worldRadius;
+        var r = new Vector3(stepRadius);
+        boundsMin = stepCenter - r;
+        boundsMax = stepCenter + r;
+    }
+
     internal override bool OverlapsSphere(Vector3 sphereCenter, float sphereRadius)
     {
         float reach = worldRadius + sphereRadius;
@@ -63,5 +67,11 @@ public sealed class SphereCollider : Collider
     }
 
     internal override bool Overlaps(Collider other)
-        => other is SphereCollider s ? OverlapsSphere(s.worldCenter, s.worldRadius) : other.Overlaps(this);
+    {
+        if (other is not SphereCollider s) return other.Overlaps(this);
+        float reach = stepRadius + s.stepRadius;
+        return Vector3.DistanceSquared(stepCenter, s.stepCenter) < reach * reach;
+    }
+
+    internal void GetStepSphere(out Vector3 c, out float r) { c = stepCenter; r = stepRadius; }
 }
