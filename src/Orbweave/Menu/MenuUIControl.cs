@@ -109,6 +109,7 @@ public class MenuUIControl : Component
         if (nextMenu == null) return;
         if (currentMenu != nextMenu) currentMenu.SetActive(false);
         nextMenu.SetActive(true);
+        if (currentMenu != nextMenu) Debug.Log($"Menu '{nextMenu.name}' opened.");
         currentMenu = nextMenu;
     }
 
