@@ -228,14 +228,21 @@ internal static class MainSceneMenus
 
     public static GameObject BuildMoreMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "More Menu", "More", 480f, 400f, 150f);
+        GameObject go = Dialog(ui, "More Menu", "More", 480f, 440f, 170f);
         MoreMenu menu = go.AddComponent<MoreMenu>();
-        Transform t = go.transform;
         GameObject c = control.gameObject;
-        menu.reviewButton = Press(t, "Review", "Write a review", 0f, 76f, 300f, 52f, c, nameof(MenuUIControl.WriteReview), null, 24).gameObject;
-        Press(t, "Privacy", "Privacy policy", 0f, 12f, 300f, 52f, c, nameof(MenuUIControl.OpenPrivacyLink), null, 24);
-        Press(t, "More Games", "More games", 0f, -52f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
-        Press(t, "Back", "Back", 0f, -140f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
+        GameObject column = Node("Buttons", go.transform, 0f, 16f);
+        column.AddComponent<MenuBarLayout>().vertical = true;
+        column.GetComponent<MenuBarLayout>()!.spacing = 64f;
+        Transform t = column.transform;
+        menu.reviewButton = Press(t, "Review", "Write a review", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.WriteReview), null, 24).gameObject;
+        Press(t, "Privacy", "Privacy policy", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.OpenPrivacyLink), null, 24);
+        // Shown only to players in the consent region, once consent handling has finished.
+        var privacy = go.AddComponent<PrivacyButton>();
+        Button choices = Press(t, "Privacy Choices", "Privacy choices", 0f, 0f, 300f, 52f, go, nameof(PrivacyButton.OnClickChangePrivacy), null, 24);
+        privacy.button = choices.gameObject;
+        Press(t, "More Games", "More games", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
+        Press(go.transform, "Back", "Back", 0f, -170f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
         return go;
     }
 

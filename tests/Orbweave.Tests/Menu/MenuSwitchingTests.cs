@@ -98,4 +98,19 @@ public sealed class MenuSwitchingTests
         Assert.Equal(scene.control.mainMenu.gameObject, scene.control.activeMenu);
         Assert.False(scene.control.isDisableTouch);
     }
+
+    [Fact]
+    public void TheMoreMenuOpensOnlyTheGamesOwnPages()
+    {
+        using var scene = new MenuScene();
+        scene.Click("More Button");
+        GameObject more = scene.control.moreMenu;
+        Assert.Null(MenuScene.FindDeep(more.transform, "Privacy Choices"));  // outside the consent region
+        scene.Click(more, "Privacy");
+        scene.Click(more, "More Games");
+        scene.Click(more, "Review");
+        Orbweave.Device.DeviceSettings settings = Orbweave.Device.DeviceSettings.share;
+        Assert.Equal(new[] { settings.privacyPolicyLink, settings.developerPageLink }, scene.host.Platform.OpenedUrls.Take(2));
+        Assert.Equal(more, scene.control.activeMenu);
+    }
 }
