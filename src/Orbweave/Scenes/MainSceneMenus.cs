@@ -48,10 +48,10 @@ internal static class MainSceneMenus
 
         // The damage box lives on the repair button, so it comes and goes with it; the panel
         // places the button at (shiftX + 65, shiftY + 7 offset).
-        Button repair = Press(menuObject.transform, "Repair Button", "Repair all", 0f, 0f, 150f, 40f,
+        Button repair = Press(menuObject.transform, "Repair Button", "Repair all", 0f, 0f, 150f, 32f,
             control.gameObject, nameof(MenuUIControl.LoadRepairAllMenu), AccentColor, 22, "r");
-        Sprite damageBox = Backdrop(repair.transform, "Damage Frame", 0f, 0f, 268f, 114f);
-        damageBox.transform.LocalPosition = new Vector3(55f, 26f, 1f);
+        Sprite damageBox = Backdrop(repair.transform, "Damage Frame", 0f, 0f, 268f, 110f);
+        damageBox.transform.LocalPosition = new Vector3(55f, 27f, 1f);
         menu.repairButton = repair.gameObject;
 
         GameObject bar = Node("Menu Bar", menuObject.transform);
