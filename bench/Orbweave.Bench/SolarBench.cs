@@ -12,12 +12,12 @@ namespace Orbweave.Bench;
 /// </summary>
 public static class SolarBench
 {
-    public static void Run(bool layoutOnly = false)
+    /// <summary>"layout" runs only the layout figure, "model" only the run without weapon spheres.</summary>
+    public static void Run(string? only = null)
     {
-        FullSystemLayout();
-        if (layoutOnly) return;
-        HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: false);
-        HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: true);
+        if (only is null or "layout") FullSystemLayout();
+        if (only is null or "model") HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: false);
+        if (only is null) HundredSystems(maxOrbits: 5, maxPlanetPerOrbit: 6, weapons: true);
     }
 
     private static void FullSystemLayout()
@@ -25,6 +25,7 @@ public static class SolarBench
         using var host = new HeadlessHost(42);
         GameLayers.ConfigureCollisions(host.World.Physics);
         SolarCreator creator = SolarServices.Build();
+        creator.CreateSimpleSolarSystem(null, 10, 1.5f, 4f).ReconfigOrbitPlant(); // compile the code paths first
         SolarSystem s = creator.CreateEmptySolarSystem();
         for (int k = 0; k < 10; k++)
         {
