@@ -10,7 +10,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
-        world.Scenes.Register("MainScene", MenuScenePlaceholder.Build);
+        world.Scenes.Register(MainScene.Name, () => MainScene.Build());
         world.Scenes.Register("GameScene", GameScenePlaceholder.Build);
         world.Scenes.Register("Gallery", Orbweave.Solar.SolarGallery.Build);
     }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Orbweave.Device;
+using Orbweave.Engine;
+using Orbweave.Menu;
+using Orbweave.Solar.Templates;
+using static Orbweave.Scenes.MainSceneWidgets;
+
+namespace Orbweave.Scenes;
+
+/// <summary>
+/// The menu scene "MainScene": the player's solar system under a top-down orthographic camera,
+/// the background nebula, the selection light, the GP and MP counters, the main menu with its
+/// totals panel and menu bar, and the small menus, all wired to one <see cref="MenuUIControl"/>.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "MainScene";
+    /// <summary>The orthographic size the opening zoom starts from.</summary>
+    public const float StartZoom = 36f;
+    /// <summary>Height of the menu camera over the game plane; planet picking reaches 200 units.</summary>
+    public const float CameraHeight = 100f;
+    /// <summary>The nebula has a camera of its own, so that it stays a backdrop whatever the zoom.</summary>
+    public const int NebulaLayer = 16;
+    /// <summary>Pixels the top-left widgets move right on a screen with a cut-out.</summary>
+    public const float CutOutShift = 80f;
+
+    public static MenuUIControl Build()
+    {
+        GameLayers.ConfigureCollisions(World.Current!.Physics);
+        Camera mainCam = BuildMainCamera();
+        SolarServices.Build(mainCam.transform);
+        BuildNebula();
+        SelectedMarker marker = BuildMarker();
+
+        UIRoot root = UIRoot.Create();
+        Transform ui = root.transform;
+
+        var controlObject = new GameObject("Menu UI Control");
+        MenuUIControl control = controlObject.AddComponent<MenuUIControl>();
+        control.root = root;
+        control.cam = root.uiCamera!;
+        control.mainCam = mainCam;
+        control.marker = marker;
+        control.displayValue = MainSceneMenus.BuildCounters(ui);
+        control.mainMenu = MainSceneMenus.BuildMainMenu(ui, control);
+        control.exchangeMenu = MainSceneMenus.BuildExchangeMenu(ui, control);
+        control.buyMenu = MainSceneMenus.BuildBuyMenu(ui, control);
+        control.repairMenu = MainSceneMenus.BuildRepairMenu(ui, control);
+        control.startMenu = MainSceneMenus.BuildStartMenu(ui, control);
+        control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
+        control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
+        control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
+
+        // On a screen with a cut-out the top-left corner widgets move clear of it.
+        MenuShiftControl shift = root.gameObject.AddComponent<MenuShiftControl>();
+        shift.group_UI = new[]
+        {
+            new ShiftGroup
+            {
+                group = new[] { control.displayValue.GetComponent<Anchor>()!, control.mainMenu.transform.parent!.gameObject.GetComponent<Anchor>()! },
+                shift = new Vector2(CutOutShift, 0f),
+            },
+        };
+
+        MenuInputManager input = controlObject.AddComponent<MenuInputManager>();
+        input.control = control;
+        input.cam = mainCam;
+        input.uiCam = root.uiCamera!;
+        return control;
+    }
+
+    private static Camera BuildMainCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.Position = new Vector3(0f, CameraHeight, 0f);
+        go.transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        Camera cam = go.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = StartZoom;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 400f;
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.cullingMask = ~(UILayer.Mask | (1 << NebulaLayer));
+        return cam;
+    }
+
+    /// <summary>A picture of gas and stars behind everything, turning slowly, seen by its own camera.</summary>
+    private static void BuildNebula()
+    {
+        var camObject = new GameObject("Nebula Camera");
+        camObject.transform.Position = new Vector3(0f, -100f, 0f);
+        camObject.transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        Camera cam = camObject.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 30f;
+        cam.depth = -1f;
+        cam.cullingMask = 1 << NebulaLayer;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.01f, 0.012f, 0.03f, 1f);
+
+        var pivot = new GameObject("Nebula") { layer = NebulaLayer };
+        pivot.transform.Position = new Vector3(0f, -200f, 0f);
+        pivot.AddComponent<NebulaScript>().speed = 1.5f;
+        var picture = new GameObject("Picture", pivot.transform) { layer = NebulaLayer };
+        picture.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        picture.transform.LocalScale = new Vector3(140f, 140f, 1f);
+        MeshRenderer r = picture.AddComponent<MeshRenderer>();
+        r.mesh = MeshKind.Quad;
+        r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.62f, 0.8f, 1f) };
+    }
+
+    private static SelectedMarker BuildMarker()
+    {
+        var go = new GameObject("Selected Marker");
+        PointLight light = go.AddComponent<PointLight>();
+        light.range = 0f;
+        light.intensity = 1.6f;
+        light.enabled = false;
+        SelectedMarker marker = go.AddComponent<SelectedMarker>();
+        marker.marker = light;
+        return marker;
+    }
+}
