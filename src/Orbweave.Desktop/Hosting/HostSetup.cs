@@ -13,6 +13,9 @@ internal static class HostSetup
         s.level = options.Level;
         s.scene = options.Scene ?? GameEntry.FirstScene;
         CaptureService.Current.IsEnabled = options.Capture;
+        // The device back-end and the window correction are the game's settings; a size given on the
+        // command line turns the 16:9 correction off.
+        Orbweave.Device.DeviceSettings.share.Configure(options.Device, options.Width != null);
         CaptureToolsAttacher.Install(world);
         GameEntry.Register(world);
     }

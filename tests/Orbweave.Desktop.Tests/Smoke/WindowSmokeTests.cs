@@ -104,9 +104,16 @@ public sealed class WindowSmokeTests
         CapturePicture screen = PngFacts.Load(Path.Combine(game.WorkDir, "macOS-0.png"));
         Assert.Equal((1280, 720), (capture.Width, capture.Height));
         Assert.Equal((1280, 720), (screen.Width, screen.Height));
-        // The menu scene's camera sees nothing but its background: all of it comes out transparent,
-        // while the plain screenshot is opaque.
-        foreach (Color c in capture.Pixels) Assert.Equal(Color.Clear, c);
+        // The menu camera sees the home star over empty space: the space comes out transparent, the
+        // star stays, while the plain screenshot is opaque everywhere.
+        int clear = 0, covered = 0;
+        foreach (Color c in capture.Pixels)
+        {
+            if (c == Color.Clear) clear++;
+            else if (c.a > 0.5f) covered++;
+        }
+        Assert.True(clear > capture.Pixels.Length / 4, $"only {clear} transparent pixels");
+        Assert.True(covered > 100, $"only {covered} covered pixels");
         foreach (Color c in screen.Pixels) Assert.Equal(1f, c.a);
         Assert.Equal(1, CountOf(File.ReadAllText(Path.Combine(game.DataDir, "prefs.txt")), "Capture-\t1"));
     }
