@@ -51,7 +51,7 @@ public sealed class SceneManager
 }
 
 /// <summary>Game-side access to the current world's scenes.</summary>
-public static class Scenes
+public static class SceneLoader
 {
     private static SceneManager Manager => (World.Current ?? throw new InvalidOperationException("No world is current.")).Scenes;
     public static void LoadScene(string name) => Manager.LoadScene(name);

@@ -25,6 +25,7 @@ public sealed class World
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
         Input = new InputState();
         Storage = new Storage(platform.DataFolder, Log);
         Prefs = new Prefs(Storage, Log);
@@ -50,6 +51,7 @@ public sealed class World
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
+    internal TweenRunner Tweens { get; }
 
     /// <summary>Tests set this so that a failing entry point fails the test instead of only being logged.</summary>
     public bool RethrowErrors { get; set; }
@@ -117,7 +119,7 @@ public sealed class World
     /// <summary>
     /// One frame, in this order: time → input → physics (trigger enter/leave) → Start of new
     /// components → Update → routines waiting for the next frame or for time, and delayed calls →
-    /// LateUpdate → draw → routines waiting for the end of the frame → delayed destroys and scene loads.
+    /// tweens → LateUpdate → draw → routines waiting for the end of the frame → delayed destroys and scene loads.
     /// </summary>
     public void Step(float dt)
     {
@@ -129,6 +131,7 @@ public sealed class World
         Lifecycle.RunUpdates();
         Routines.RunUpdatePhase();
         Invokes.Run();
+        Tweens.Run();
         Lifecycle.RunLateUpdates();
         Draw?.Invoke();
         Routines.RunEndOfFramePhase();

@@ -2,21 +2,48 @@ using System.Numerics;
 
 namespace Orbweave.Engine;
 
-/// <summary>Base of the contact volumes.</summary>
+/// <summary>
+/// Base of the contact volumes. A collider takes part in queries and trigger pairs while it is
+/// enabled on an active object: it joins the world's physics on OnEnable and leaves on OnDisable
+/// (which also runs when its object is deactivated or destroyed).
+/// </summary>
 public abstract class Collider : Component
 {
     public bool isTrigger = true;
     public Vector3 center;
-}
 
-/// <summary>A sphere in the object's space; its world radius follows the largest scale axis.</summary>
-public sealed class SphereCollider : Collider
-{
-    public float radius = 0.5f;
-}
+    /// <summary>Place in the physics world's list while registered, else -1.</summary>
+    internal int slot = -1;
+    /// <summary>A fresh number each time the collider joins, so a re-enabled collider starts new pairs.</summary>
+    internal int physicsId;
+    internal Vector3 boundsMin, boundsMax;
+    internal bool inBroadPhase;
 
-/// <summary>An axis-aligned box in the object's space, used by UI widgets.</summary>
-public sealed class BoxCollider : Collider
-{
-    public Vector3 size = Vector3.One;
+    /// <summary>True while the collider takes part in queries and triggers.</summary>
+    public bool isRegistered => slot >= 0;
+
+    public sealed override void OnEnable() => gameObject.world.Physics.Register(this);
+    public sealed override void OnDisable() => gameObject.world.Physics.Unregister(this);
+    public sealed override void OnDestroy() => gameObject.world.Physics.Unregister(this);
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when it lies inside.</summary>
+    public abstract Vector3 ClosestPoint(Vector3 point);
+
+    /// <summary>The axis-aligned world box around the collider.</summary>
+    internal abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> (0 for a ray) along the ray. A sweep that starts
+    /// inside or touching gives distance 0 with point = origin.
+    /// </summary>
+    internal abstract bool Cast(in Ray ray, float radius, float maxDistance, out RaycastHit hit);
+
+    /// <summary>Whether the collider and a world sphere intersect (touching does not count).</summary>
+    internal abstract bool OverlapsSphere(Vector3 sphereCenter, float sphereRadius);
+
+    /// <summary>Narrow phase of a trigger pair.</summary>
+    internal abstract bool Overlaps(Collider other);
+
+    internal static RaycastHit StartInside(Collider c, in Ray ray)
+        => new() { collider = c, point = ray.origin, distance = 0f, normal = -ray.direction };
 }

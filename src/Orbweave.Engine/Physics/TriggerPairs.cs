@@ -1,0 +1,94 @@
+namespace Orbweave.Engine;
+
+/// <summary>
+/// The trigger pairs that overlap, step to step. A pair is keyed by the two colliders'
+/// registration numbers, so a collider that left (deactivated, disabled or destroyed) ends its
+/// pairs silently, and one that comes back starts new pairs with enter events.
+/// </summary>
+internal sealed class TriggerPairs
+{
+    private struct Pair
+    {
+        public Collider a, b;
+        public int idA, idB;
+        public readonly bool Live => a.isRegistered && b.isRegistered && a.physicsId == idA && b.physicsId == idB;
+    }
+
+    private readonly World world;
+    private Dictionary<ulong, Pair> previous = new();
+    private Dictionary<ulong, Pair> current = new();
+    private readonly List<Pair> enters = new();
+    private readonly List<Pair> exits = new();
+
+    public TriggerPairs(World world)
+    {
+        this.world = world;
+        Test = TestPair;
+    }
+
+    /// <summary>The narrow phase handed to the broad phase (made once, so a step allocates nothing).</summary>
+    public Action<Collider, Collider> Test { get; }
+
+    public void BeginStep()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        enters.Clear();
+        exits.Clear();
+    }
+
+    private void TestPair(Collider a, Collider b)
+    {
+        if (a.gameObject == b.gameObject || !a.Overlaps(b)) return;
+        if (a.physicsId > b.physicsId) (a, b) = (b, a);
+        ulong key = ((ulong)(uint)a.physicsId << 32) | (uint)b.physicsId;
+        var pair = new Pair { a = a, b = b, idA = a.physicsId, idB = b.physicsId };
+        current[key] = pair;
+        if (!previous.ContainsKey(key)) enters.Add(pair);
+    }
+
+    public void EndStep(ref PhysicsStats stats)
+    {
+        foreach (KeyValuePair<ulong, Pair> kv in previous)
+            if (!current.ContainsKey(kv.Key) && kv.Value.Live) exits.Add(kv.Value);
+        previous.Clear();
+        stats.overlapping = current.Count;
+        stats.enters = enters.Count;
+        stats.exits = exits.Count;
+
+        // Callbacks may switch objects off; such a pair is then dropped without further events.
+        foreach (Pair p in exits)
+        {
+            if (p.Live) Send(p.a, p.b, false);
+            if (p.Live) Send(p.b, p.a, false);
+        }
+        foreach (Pair p in enters)
+        {
+            if (p.Live) Send(p.a, p.b, true);
+            if (p.Live) Send(p.b, p.a, true);
+        }
+        enters.Clear();
+        exits.Clear();
+    }
+
+    private void Send(Collider self, Collider other, bool enter)
+    {
+        GameObject go = self.gameObject;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.IsDestroyed || !c.awakened) continue;
+            try
+            {
+                if (enter) c.OnTriggerEnter(other); else c.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"{(enter ? "OnTriggerEnter" : "OnTriggerExit")} of {c} failed: {e}");
+                if (world.RethrowErrors) throw;
+            }
+            if (!self.isRegistered) return;
+        }
+    }
+}

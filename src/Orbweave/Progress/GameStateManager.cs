@@ -1,0 +1,183 @@
+using Orbweave.Engine;
+using Orbweave.Solar.Save;
+
+namespace Orbweave.Progress;
+
+/// <summary>
+/// The player's progress for the whole run: GP, MP, the stage reached, the level chosen to play
+/// and the in-memory record of the player's solar system. Currencies and the stage are kept in
+/// the stored preferences, each with an integrity code; a value whose code does not match is
+/// thrown away.
+/// </summary>
+public sealed class GameStateManager : Component
+{
+    public const int maxStage = 40;
+    public const string ObjectName = "GameState Manager";
+
+    public const string InitialStartKey = "InitialStart";
+    public const string GPKey = "GP";
+    public const string GPCodeKey = "GPCode";
+    public const string MPKey = "MP";
+    public const string MPCodeKey = "MPCode";
+    public const string StageKey = "Stage-1";
+    public const string StageCodeKey = "Stage-1-Code";
+
+    // Offsets added to GP, MP and the stage before their codes are taken, so the three codes
+    // differ even for equal values.
+    private readonly int[] codeSeed = { 7331, 90217, 4409 };
+
+    private int hashcode;
+
+    /// <summary>The player's solar system record; null when there is none.</summary>
+    public SolarData? data;
+
+    /// <summary>The level chosen in the stage menu, 0 to 39, or -1 for free roaming.</summary>
+    public int playingLevel;
+
+    public int gp;
+    public int mp;
+
+    /// <summary>How many levels are completed in order, 0 to 40; level k may be played when k &lt;= stage.</summary>
+    public int stage;
+
+    /// <summary>True during the run in which the game was started for the first time.</summary>
+    public bool isFirstStart;
+
+    private static GameStateManager? __share
+    {
+        get => Shared<GameStateManager>.Value;
+        set => Shared<GameStateManager>.Value = value;
+    }
+
+    /// <summary>The one game state; made, kept across scenes and initialised on first use.</summary>
+    public static GameStateManager share
+    {
+        get
+        {
+            GameStateManager? current = __share;
+            if (current != null && !current.IsDestroyed) return current;
+            var holder = new GameObject(ObjectName);
+            GameObject.DontDestroyOnLoad(holder);
+            current = holder.AddComponent<GameStateManager>();
+            __share = current;
+            current.Initial();
+            return current;
+        }
+    }
+
+    /// <summary>What the scene controllers call at their start: the same as <see cref="share"/>.</summary>
+    public static GameStateManager Setup() => share;
+
+    /// <summary>The per-device value mixed into every integrity code.</summary>
+    public int SeedValue => hashcode;
+
+    public void Initial()
+    {
+        CreateHashcodeSeed();
+        LoadData();
+        data = PlayerLoader.LoadFile();
+    }
+
+    /// <summary>
+    /// Derives the per-device value from the device model name with FNV-1a, which gives the same
+    /// value on every run (unlike string hash codes, which are randomised per process).
+    /// </summary>
+    public void CreateHashcodeSeed()
+    {
+        hashcode = DeviceHash.Of(Application.deviceModel);
+    }
+
+    /// <summary>
+    /// The integrity code of a number: a scramble of the number with the device value. It only
+    /// catches casual edits of the stored values and copies from other devices; it is no
+    /// protection against anyone who reads this code. Defined for every 32-bit input.
+    /// </summary>
+    public int CalculateChecksum(int number)
+    {
+        unchecked
+        {
+            uint x = (uint)number ^ (uint)hashcode;
+            x = x * 0x9E3779B1u + 0x6D2B79F5u;
+            x ^= x >> 15;
+            x *= 0x85EBCA77u;
+            x ^= x >> 13;
+            x *= 0xC2B2AE3Du;
+            x ^= x >> 16;
+            return (int)x;
+        }
+    }
+
+    public void LoadData()
+    {
+        if (PlayerPrefs.GetInt(InitialStartKey) == 0)
+        {
+            isFirstStart = true;
+            PlayerPrefs.SetInt(InitialStartKey, 1);
+            PlayerPrefs.Save();
+            return;
+        }
+        isFirstStart = false;
+        gp = Math.Max(0, PlayerPrefs.GetInt(GPKey));
+        mp = Math.Max(0, PlayerPrefs.GetInt(MPKey));
+        bool gpMatches = PlayerPrefs.GetInt(GPCodeKey) == CodeOf(gp, 0);
+        bool mpMatches = PlayerPrefs.GetInt(MPCodeKey) == CodeOf(mp, 1);
+        if (!gpMatches || !mpMatches)
+        {
+            gp = 0;
+            mp = 0;
+        }
+    }
+
+    public void SaveData()
+    {
+        if (gp < 0) gp = 0;
+        if (mp < 0) mp = 0;
+        PlayerPrefs.SetInt(GPKey, gp);
+        PlayerPrefs.SetInt(GPCodeKey, CodeOf(gp, 0));
+        PlayerPrefs.SetInt(MPKey, mp);
+        PlayerPrefs.SetInt(MPCodeKey, CodeOf(mp, 1));
+        PlayerPrefs.Save();
+    }
+
+    public void UpdateValue(int addGP, int addMP)
+    {
+        unchecked
+        {
+            gp += addGP;
+            mp += addMP;
+        }
+        SaveData();
+    }
+
+    public void LoadStage()
+    {
+        int stored = PlayerPrefs.GetInt(StageKey);
+        stage = stored >= 0 && stored <= maxStage ? stored : 0;
+        if (PlayerPrefs.GetInt(StageCodeKey) != CodeOf(stage, 2)) stage = 0;
+    }
+
+    public void SaveStageData()
+    {
+        if (stage < 0 || stage > maxStage) stage = 0;
+        PlayerPrefs.SetInt(StageKey, stage);
+        PlayerPrefs.SetInt(StageCodeKey, CodeOf(stage, 2));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A level was won: winning the furthest level unlocks the next one.</summary>
+    public void CompletedStage()
+    {
+        if (playingLevel < stage) return;
+        stage = playingLevel + 1;
+        SaveStageData();
+    }
+
+    public override void OnApplicationPause(bool pause)
+    {
+        if (pause) SaveData();
+    }
+
+    public override void OnApplicationQuit() => SaveData();
+
+    private int CodeOf(int value, int seedIndex) => CalculateChecksum(unchecked(value + codeSeed[seedIndex]));
+}

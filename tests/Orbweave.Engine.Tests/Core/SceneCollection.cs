@@ -1,0 +1,4 @@
+namespace Orbweave.Engine.Tests;
+
+[CollectionDefinition("Scene", DisableParallelization = true)]
+public sealed class SceneCollection { }

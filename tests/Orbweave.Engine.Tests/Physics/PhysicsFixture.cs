@@ -1,0 +1,36 @@
+using System.Numerics;
+using Orbweave.Engine;
+
+namespace Orbweave.Engine.Tests.Physics;
+
+/// <summary>A headless host with helpers to place colliders.</summary>
+public sealed class PhysicsFixture : IDisposable
+{
+    public HeadlessHost Host { get; } = new(seed: 1) { };
+    public World World => Host.World;
+
+    public PhysicsFixture() { World.RethrowErrors = true; }
+
+    public SphereCollider Sphere(string name, Vector3 at, float radius, int layer = 0, bool trigger = true)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.Position = at;
+        var s = go.AddComponent<SphereCollider>();
+        s.radius = radius;
+        s.isTrigger = trigger;
+        return s;
+    }
+
+    public BoxCollider Box(string name, Vector3 at, Vector3 size, Quaternion rotation, Vector3 scale, int layer = 0)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.Position = at;
+        go.transform.Rotation = rotation;
+        go.transform.LocalScale = scale;
+        var b = go.AddComponent<BoxCollider>();
+        b.size = size;
+        return b;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
