@@ -1,0 +1,72 @@
+using Orbweave.Device;
+using Orbweave.Engine;
+using Orbweave.Progress;
+
+namespace Orbweave.Menu;
+
+/// <summary>Trades GP for MP and back at fixed rates, and leads to the buy menu and to free GP.</summary>
+public sealed class ExchangeMenu : Component
+{
+    public const string NotEnoughGP = "*Not enough GP";
+    public const string NotEnoughMP = "*Not enough MP";
+
+    public MenuUIControl menu = null!;
+    public GameObject buyButton = null!;
+    public GameObject freeButton = null!;
+    public GameObject midBuyButton = null!;
+    public GameObject midFreeButton = null!;
+    public Label warningMessage = null!;
+
+    public override void OnEnable()
+    {
+        bool hasAd = DeviceCallManager.share.isRewardAdAvaialble();
+        buyButton.SetActive(hasAd);
+        freeButton.SetActive(hasAd);
+        midBuyButton.SetActive(!hasAd);
+    }
+
+    public override void OnDisable()
+    {
+        buyButton.SetActive(false);
+        freeButton.SetActive(false);
+        midBuyButton.SetActive(false);
+        midFreeButton.SetActive(false);
+    }
+
+    public void OnClickExchangeGPtoMP0() => GPtoMP(50, 2000);
+    public void OnClickExchangeGPtoMP1() => GPtoMP(125, 5000);
+    public void OnClickExchangeGPtoMP2() => GPtoMP(250, 10000);
+    public void OnClickExchangeMPtoGP0() => MPtoGP(10000, 10);
+    public void OnClickExchangeMPtoGP1() => MPtoGP(25000, 25);
+    public void OnClickExchangeMPtoGP2() => MPtoGP(50000, 50);
+
+    private void GPtoMP(int price, int proceeds)
+    {
+        GameStateManager state = GameStateManager.share;
+        if (state.gp < price)
+        {
+            warningMessage.text = NotEnoughGP;
+            return;
+        }
+        state.gp -= price;
+        state.mp += proceeds;
+        warningMessage.text = "";
+    }
+
+    private void MPtoGP(int price, int proceeds)
+    {
+        GameStateManager state = GameStateManager.share;
+        if (state.mp < price)
+        {
+            warningMessage.text = NotEnoughMP;
+            return;
+        }
+        state.mp -= price;
+        state.gp += proceeds;
+        warningMessage.text = "";
+    }
+
+    public void OnClickBuyGP() => menu.LoadBuyMenu();
+    public void OnClickFreeGP() => menu.RequestFreeGP();
+    public void ExitMenu() => menu.BackfromExchangeMenu();
+}

@@ -1,0 +1,463 @@
+using System.Collections;
+using System.Numerics;
+using GameDefine;
+using Orbweave.Device;
+using Orbweave.Engine;
+using Orbweave.Progress;
+using Orbweave.Solar;
+
+namespace Orbweave.Menu;
+
+/// <summary>
+/// The controller of the menu scene: builds the player's solar system, keeps exactly one menu
+/// active, moves the camera between the standard and the side view, turns picked planets into a
+/// selection, keeps a rewarded advertisement loaded and hands out its rewards, repairs all
+/// planets, answers the back key and leaves for the game scene.
+/// </summary>
+public sealed class MenuUIControl : Component
+{
+    public const string GameSceneName = "GameScene";
+
+    // Scene references, set by the scene builder.
+    public UIRoot root = null!;
+    public Camera cam = null!;
+    public Camera mainCam = null!;
+    public SelectedMarker marker = null!;
+    public ValueDisplay displayValue = null!;
+    public MainMenu mainMenu = null!;
+    public CreateOrbitMenu? createOrbitMenu;
+    public CreatePlanetMenu? createPlanetMenu;
+    public CreatePlanetMenuZoomed? createPlanetMenuZoomed;
+    public AddPlanetToOrbitMenu? addPlanetToOrbitMenu;
+    public PlanetDetailMenu? planetDetailMenu;
+    public ExchangeMenu exchangeMenu = null!;
+    public BuyMenu buyMenu = null!;
+    public RepairAllPlanetMenu repairMenu = null!;
+    public StartMenu startMenu = null!;
+    public MessageMenu messageMenu = null!;
+    public GameObject moreMenu = null!;
+    public GameObject gameExitMenu = null!;
+
+    private DeviceCallManager device = null!;
+    private GameStateManager state = null!;
+    private SolarSystem? solar;
+    private SolarCreator? creator;
+    private bool _disableTouch;
+    private Vector2 _screenSize;
+    private Vector3 camPosition, camAngle;
+    private float camZoom;
+    private GameObject currentMenu = null!;
+    // Set once the leave routine has handed the system to the game state: from then on the
+    // record in the game state is the truth, not the live system (which gets deactivated).
+    private bool handedOver;
+
+    public bool isDisableTouch => _disableTouch;
+    public Vector2 screenSize => _screenSize;
+    public SolarSystem? playerSolar => solar;
+    public GameObject activeMenu => currentMenu;
+
+    public override void Awake()
+    {
+        device = DeviceCallManager.share;
+        _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
+        currentMenu = mainMenu.gameObject;
+        state = GameStateManager.Setup();
+        displayValue.Initial();
+        // Only a bridge that already finished its own start (a return from the game scene) may
+        // show a full-screen advertisement; the very first entry never does.
+        if (device.isSetup)
+        {
+            if (device.IsFullScreenAdAvailable(0)) device.ShowFullScreenAd(0);
+            else device.LoadFullScreenAd(0);
+        }
+    }
+
+    public override void Start()
+    {
+        creator = SolarCreator.share;
+        solar = PlayerLoader.LoadPlayer();
+        mainMenu.gameObject.SetActive(true);
+        mainMenu.SetupMenu(solar);
+        StartRoutine(StartZoom());
+        StartRoutine(RewardLoop());
+        device.CheckAndroidIAP();
+    }
+
+    public override void Update()
+    {
+        if (!Input.GetKeyDown("escape")) return;
+        if (currentMenu == mainMenu.gameObject)
+        {
+            _disableTouch = true;
+            SwitchMenu(gameExitMenu);
+        }
+        else if (currentMenu == gameExitMenu)
+        {
+            _disableTouch = false;
+            SwitchMainMenu();
+        }
+    }
+
+    // ---- menu switching ----
+
+    public void SwitchMenu(GameObject? nextMenu)
+    {
+        if (nextMenu == null) return;
+        if (currentMenu != nextMenu) currentMenu.SetActive(false);
+        nextMenu.SetActive(true);
+        currentMenu = nextMenu;
+    }
+
+    public void SwitchMainMenu()
+    {
+        if (currentMenu == mainMenu.gameObject && mainMenu.gameObject.activeSelf) return;
+        SwitchMenu(mainMenu.gameObject);
+        UpdateCamZoom();
+    }
+
+    /// <summary>Fits the whole system (its radius plus 2 units) into the width of the screen.</summary>
+    public void UpdateCamZoom()
+    {
+        if (solar == null) return;
+        mainCam.orthographicSize = (solar.parameter.radius + 2f) / mainCam.aspect;
+    }
+
+    // ---- planet selection and the planet editor's menus ----
+
+    public void ShowPlanetDetail(PlanetSystem planet)
+    {
+        marker.Selected(planet);
+        if (planetDetailMenu == null) return;
+        planetDetailMenu.SetupMenu(planet);
+        if (!planetDetailMenu.gameObject.activeSelf) SwitchMenu(planetDetailMenu.gameObject);
+    }
+
+    public void SelectNull()
+    {
+        marker.UnSelected();
+        SwitchMainMenu();
+    }
+
+    public void LoadOrbitMenu()
+    {
+        if (createOrbitMenu == null || solar == null) return;
+        _disableTouch = true;
+        createOrbitMenu.ShowMenu(solar);
+        SwitchMenu(createOrbitMenu.gameObject);
+    }
+
+    public void ExitOrbitMenu()
+    {
+        _disableTouch = false;
+        createOrbitMenu?.RemoveMenuContent();
+        SwitchMainMenu();
+    }
+
+    public void LoadCreatePlanetMenu()
+    {
+        if (createPlanetMenu == null || solar == null) return;
+        _disableTouch = true;
+        createPlanetMenu.ShowMenu(solar);
+        SwitchMenu(createPlanetMenu.gameObject);
+    }
+
+    public void ExitCreatePlanetMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    public void LoadCreatePlanetDetailMenu(PlanetType type)
+    {
+        if (createPlanetMenu == null || createPlanetMenuZoomed == null) return;
+        currentMenu = createPlanetMenu.gameObject;
+        SwitchMenu(createPlanetMenuZoomed.gameObject);
+        CamChangeToSideView();
+        createPlanetMenuZoomed.CreatePlanet(type);
+    }
+
+    public void AcceptGeneratedPlanet(PlanetType type, MainPlanetDetail detail)
+    {
+        if (addPlanetToOrbitMenu == null || solar == null) return;
+        addPlanetToOrbitMenu.ShowMenu(solar, type, detail);
+        SwitchMenu(addPlanetToOrbitMenu.gameObject);
+    }
+
+    public void ExitAddPlanetToOrbitMenu()
+    {
+        _disableTouch = false;
+        CamChangeToStandardView();
+        SwitchMainMenu();
+    }
+
+    /// <summary>The pose far from the system (x = 10000) where previews and the configuration view are shown.</summary>
+    public void CamChangeToSideView()
+    {
+        camPosition = mainCam.transform.Position;
+        camAngle = mainCam.transform.EulerAngles;
+        camZoom = mainCam.orthographicSize;
+        mainCam.transform.Position = new Vector3(10000f, 0f, -50f);
+        mainCam.transform.EulerAngles = Vector3.Zero;
+        mainCam.orthographicSize = 5.5f;
+    }
+
+    public void CamChangeToStandardView()
+    {
+        mainCam.transform.Position = camPosition;
+        mainCam.transform.EulerAngles = camAngle;
+        mainCam.orthographicSize = camZoom;
+    }
+
+    public void BackFromDestroyPlanet()
+    {
+        CamChangeToStandardView();
+        SwitchMainMenu();
+    }
+
+    // ---- repair all ----
+
+    public void LoadRepairAllMenu()
+    {
+        if (solar == null) return;
+        _disableTouch = true;
+        SwitchMenu(repairMenu.gameObject);
+        repairMenu.LoadMenuDetail(solar.parameter.totalInjure);
+    }
+
+    /// <summary>Repairs every planet; the paid form charges the damage in MP (the menu checked the balance).</summary>
+    public void RepairAllPlanet(bool isPaid)
+    {
+        if (solar == null) return;
+        if (isPaid) state.mp -= solar.parameter.totalInjure;
+        foreach (PlanetOrbit orbit in solar.Orbits)
+        {
+            foreach (PlanetSystem planet in orbit.planetsDetail)
+            {
+                planet.info.parameter.HP_Reduce = 0;
+                planet.ConfigPlayerPlanet();
+            }
+        }
+        if (isPaid)
+        {
+            _disableTouch = false;
+            SwitchMainMenu();
+        }
+    }
+
+    public void RequestFreeRepairAllPlanet()
+    {
+        repairMenu.gameObject.SetActive(false);
+        device.RequestFreeRepair();
+    }
+
+    public void FeedbackOfFreeRepairAllPlanet(bool isSuccess, string errorMessage)
+    {
+        if (isSuccess)
+        {
+            RepairAllPlanet(false);
+            LoadMessageMenu("Planets are repaired");
+        }
+        else
+        {
+            LoadMessageMenu(errorMessage);
+        }
+    }
+
+    public void BackFromRepairAllMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    // ---- exchange, buy and free GP ----
+
+    public void LoadExchangeMenu()
+    {
+        _disableTouch = true;
+        SwitchMenu(exchangeMenu.gameObject);
+    }
+
+    public void BackfromExchangeMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    public void LoadBuyMenu() => SwitchMenu(buyMenu.gameObject);
+
+    public void BackfromBuyMenu() => SwitchMenu(exchangeMenu.gameObject);
+
+    public void RequestFreeGP()
+    {
+        DeviceCallManager.share.RequestFreeGP();
+        exchangeMenu.gameObject.SetActive(false);
+    }
+
+    /// <summary>The reward of a watched advertisement: usually 75 GP, rarely 200 or 1000.</summary>
+    public void FeedbackOfGetFreeGP(bool isSuccess, string errorMessage)
+    {
+        if (!isSuccess)
+        {
+            LoadMessageMenu(errorMessage);
+            return;
+        }
+        (int reward, string prefix) = DrawFreeGPReward();
+        LoadMessageMenu(prefix + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + " GP");
+        state.gp += reward;
+    }
+
+    private static (int reward, string prefix) DrawFreeGPReward()
+    {
+        if (Rand.Range(0, 100) == 0) return (1000, "Big bonus ");
+        if (Rand.Range(0, 50) == 0) return (200, "Small bonus ");
+        return (75, "Got ");
+    }
+
+    // ---- message, more and exit menus ----
+
+    public void LoadMessageMenu(string text)
+    {
+        messageMenu.ShowMessage(text);
+        SwitchMenu(messageMenu.gameObject);
+    }
+
+    public void BackfromMessageMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    public void LoadMoreMenu()
+    {
+        _disableTouch = true;
+        SwitchMenu(moreMenu);
+    }
+
+    public void WriteReview() => device.OpenStoreReview();
+
+    public void OpenPrivacyLink() => PrivacyPolicy.Open();
+
+    public void ShowMoreGames() => device.OpenAllOtherGameLinks();
+
+    public void BackFromMoreMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    public void ExitGame()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+        device.GameExit();
+    }
+
+    public void BackFromExitMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    // ---- stage choice and leaving ----
+
+    public void LoadStartGameMenu()
+    {
+        _disableTouch = true;
+        SwitchMenu(startMenu.gameObject);
+    }
+
+    public void BackfromStartMenu()
+    {
+        _disableTouch = false;
+        SwitchMainMenu();
+    }
+
+    public void LoadGameScene()
+    {
+        startMenu.gameObject.SetActive(false);
+        StartRoutine(LeaveScene());
+    }
+
+    private IEnumerator LeaveScene()
+    {
+        if (solar == null) yield break;
+        state.UpdateValue(0, 0);
+        PlayerLoader.ChangeScene(solar);
+        handedOver = true;
+        PlayerLoader.SaveFile(GameStateManager.share.data);
+        while (mainCam.orthographicSize < 100f)
+        {
+            mainCam.orthographicSize += 100f * Time.deltaTime;
+            yield return Wait.EndOfFrame;
+        }
+        solar.gameObject.SetActive(false);
+        yield return Wait.Seconds(0.1f);
+        Scenes.LoadScene(GameSceneName);
+    }
+
+    // ---- scene controls without a menu flow ----
+
+    public void AddOrbit()
+    {
+        if (solar != null) creator?.AddOrbit(solar);
+    }
+
+    public void AddPlanet()
+    {
+        if (solar != null) creator?.AddSimpleRockPlanet(solar, 1);
+    }
+
+    // ---- routines ----
+
+    private IEnumerator StartZoom()
+    {
+        if (solar == null) yield break;
+        float target = (solar.parameter.radius + 2f) / mainCam.aspect;
+        while (mainCam.orthographicSize > target)
+        {
+            mainCam.orthographicSize -= 100f * Time.deltaTime;
+            if (mainCam.orthographicSize < target) mainCam.orthographicSize = target;
+            yield return Wait.EndOfFrame;
+        }
+        UpdateCamZoom();
+        solar.RedrawOrbit();
+    }
+
+    private IEnumerator RewardLoop()
+    {
+        yield return Wait.Seconds(2f);
+        device.LoadAdReward(this);
+        yield return Wait.Seconds(4f);
+        while (true)
+        {
+            yield return Wait.Seconds(5f);
+            if (!device.isRewardAdAvaialble())
+            {
+                yield return Wait.Seconds(0.1f);
+                device.LoadAdReward(this);
+                yield return Wait.Seconds(5f);
+            }
+        }
+    }
+
+    // ---- saving ----
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveSolar();
+    }
+
+    public override void OnApplicationQuit() => SaveSolar();
+
+    private void SaveSolar()
+    {
+        if (handedOver)
+        {
+            if (GameStateManager.share.data != null) PlayerLoader.SaveFile(GameStateManager.share.data);
+        }
+        else if (solar != null)
+        {
+            PlayerLoader.SaveFile(solar);
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Progress;
+
+namespace Orbweave.Menu;
+
+/// <summary>The stage chooser: 40 stages on 4 pages of 10, locked beyond the reached stage, plus free roaming.</summary>
+public sealed class StartMenu : Component
+{
+    public const string PageIndexKey = "PageIndex";
+    public const int maxPageIndex = 3;
+    public const int buttonsPerPage = 10;
+
+    public MenuUIControl menu = null!;
+    public Template buttonTemplate = null!;
+    public GameObject PrevButton = null!;
+    public GameObject NextButton = null!;
+    public int pageIndex;
+    public float offsetX = -240f;
+    public float offsetY = 75f;
+    public float shift = 120f;
+    public GameStateManager state = null!;
+    public OnClickButtonAction[] buttons = new OnClickButtonAction[buttonsPerPage];
+
+    public override void Awake()
+    {
+        state = GameStateManager.share;
+        state.LoadStage();
+        int stored = PlayerPrefs.GetInt(PageIndexKey);
+        pageIndex = stored is >= 0 and <= maxPageIndex ? stored : 0;
+        for (int i = 0; i < buttonsPerPage; i++)
+        {
+            GameObject button = buttonTemplate.Instantiate(transform);
+            button.transform.LocalScale = Vector3.One;
+            button.transform.LocalPosition = new Vector3(offsetX + shift * (i % 5), offsetY - shift * (i / 5), 0f);
+            buttons[i] = button.GetComponent<OnClickButtonAction>()!;
+        }
+        UpdateArrows();
+        LabelPage();
+    }
+
+    private void LabelPage()
+    {
+        for (int i = 0; i < buttonsPerPage; i++)
+        {
+            int c = pageIndex * buttonsPerPage + i;
+            OnClickButtonAction button = buttons[i];
+            button.label.text = (c + 1).ToString(CultureInfo.InvariantCulture);
+            button.index = c;
+            button.target = gameObject;
+            button.methodName = "OnClickStageButton";
+            if (state.stage >= c) button.ButtonEnable();
+            else button.ButtonDisable();
+        }
+    }
+
+    private void UpdateArrows()
+    {
+        PrevButton.SetActive(pageIndex > 0);
+        NextButton.SetActive(pageIndex < maxPageIndex);
+    }
+
+    public void OnClickPreviosuButton()
+    {
+        if (pageIndex == 0) return;
+        pageIndex -= 1;
+        UpdateArrows();
+        LabelPage();
+    }
+
+    public void OnClickNextButton()
+    {
+        if (pageIndex == maxPageIndex) return;
+        pageIndex += 1;
+        UpdateArrows();
+        LabelPage();
+    }
+
+    public void OnClickStageButton(int number)
+    {
+        state.playingLevel = number;
+        menu.LoadGameScene();
+    }
+
+    public void OnClickRoamingButton()
+    {
+        state.playingLevel = -1;
+        menu.LoadGameScene();
+    }
+
+    public void OnClickExitButton() => menu.BackfromStartMenu();
+
+    public override void OnDestroy() => StorePage();
+
+    public override void OnApplicationQuit() => StorePage();
+
+    // The page survives scene changes and restarts.
+    private void StorePage()
+    {
+        PlayerPrefs.SetInt(PageIndexKey, pageIndex);
+        PlayerPrefs.Save();
+    }
+}
