@@ -54,14 +54,14 @@ public class AsteroidControl : Component
         {
             PlanetSystem? planet = body.myPlanet;
             if (planet == null || playerSolar == null || planet.ownerSolar != playerSolar) return;
-            if (!canAbsorb) WeaponControl.share?.EffectOf(other.transform, ContactPoint.Closest(other, transform.Position), 2);
+            if (!canAbsorb) WeaponControl.share?.EffectOf(other.transform, other.ClosestPoint(transform.Position), 2);
             planet.OnAsteroidHit(this);
             return;
         }
         SolarShield? shield = other.GetComponent<SolarShield>();
         if (shield != null && playerSolar != null && shield.ownerSolar == playerSolar && !canAbsorb)
         {
-            WeaponControl.share?.EffectOf(other.transform, ContactPoint.Closest(other, transform.Position), 2);
+            WeaponControl.share?.EffectOf(other.transform, other.ClosestPoint(transform.Position), 2);
             Crash();
         }
     }

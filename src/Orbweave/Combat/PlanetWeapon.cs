@@ -40,7 +40,7 @@ public class PlanetWeapon : Component
 
     public void ConfigRange(float range)
     {
-        myPlanet = transform.parent?.GetComponent<PlanetSystem>();
+        myPlanet = transform.parent?.gameObject.GetComponent<PlanetSystem>();
         SphereCollider? s = Sphere;
         if (range != 0f)
         {

@@ -35,7 +35,7 @@ public class SolarWeapon : Component
     {
         if (weaponEnabled) return;
         weaponEnabled = true;
-        ownerSolar = transform.parent?.GetComponent<SolarSystem>();
+        ownerSolar = transform.parent?.gameObject.GetComponent<SolarSystem>();
         if (Sphere != null)
         {
             Sphere.radius = Math.Max(range, MinimumRadius);

@@ -10,7 +10,7 @@ public class DrawOrbit : Component
     public const int MinimumSegments = 30;
     private const float StartAngle = 20f;
 
-    private ICameraZoom? cam;
+    private Camera? cam;
     private float zoom;
     private LineRenderer? line;
     private float drawnRadius = float.NaN;
@@ -20,7 +20,7 @@ public class DrawOrbit : Component
 
     private LineRenderer? Line => line ??= GetComponent<LineRenderer>();
 
-    public override void Start() => cam = CameraZoom.Main;
+    public override void Start() => cam = Camera.main;
 
     public void Create(float radius)
     {
@@ -61,7 +61,7 @@ public class DrawOrbit : Component
 
     public void ChangeOrbitThickness()
     {
-        cam ??= CameraZoom.Main;
+        if (!cam.Exists()) cam = Camera.main;
         if (cam == null) return;
         zoom = cam.orthographicSize;
         LineRenderer? l = Line;

@@ -13,9 +13,9 @@ public class PlanetBody : Component
 {
     private PlanetSystem? _myPlanet;
 
-    public PlanetSystem? myPlanet => _myPlanet ??= transform.parent?.GetComponent<PlanetSystem>();
+    public PlanetSystem? myPlanet => _myPlanet ??= transform.parent?.gameObject.GetComponent<PlanetSystem>();
 
-    public override void Awake() => _myPlanet = transform.parent?.GetComponent<PlanetSystem>();
+    public override void Awake() => _myPlanet = transform.parent?.gameObject.GetComponent<PlanetSystem>();
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -39,6 +39,6 @@ public class PlanetBody : Component
     private Vector3 ShiftFrom(Collider other)
     {
         Vector3 here = transform.Position;
-        return (here - ContactPoint.Closest(other, here)).Normalized();
+        return (here - other.ClosestPoint(here)).Normalized();
     }
 }

@@ -87,7 +87,7 @@ public class PlanetSystem : Component
     public void ConfigSunPosition(Transform? sunPosition)
     {
         this.sunPosition = sunPosition;
-        image.GetComponent<SunLight>()?.ConfigSunPosition(sunPosition);
+        image.gameObject.GetComponent<SunLight>()?.ConfigSunPosition(sunPosition);
     }
 
     public void ReconfigSunLight(Transform? sunPosition)
@@ -127,7 +127,7 @@ public class PlanetSystem : Component
     {
         if (PlanetCreator.share == null) return;
         SubPlanetDetail sub = PlanetCreator.share.CreateSubPlanetDetail(size);
-        GetDetail.subPlanets.Add(sub);
+        GetDetail.subPlanets!.Add(sub);
         AddSubPlanet(PlanetCreator.share.CreateSubPlanet(sub));
     }
 
@@ -135,7 +135,7 @@ public class PlanetSystem : Component
     {
         if (PlanetCreator.share == null) return;
         RingDetail ring = PlanetCreator.share.CreateRingDetail();
-        GetDetail.rings.Add(ring);
+        GetDetail.rings!.Add(ring);
         AddRing(ring);
     }
 
@@ -143,7 +143,7 @@ public class PlanetSystem : Component
     {
         int i = subPlanets.IndexOf(subPlanet);
         if (i < 0) return;
-        GetDetail.subPlanets.Remove(subPlanet.info);
+        GetDetail.subPlanets?.Remove(subPlanet.info);
         subPlanets.RemoveAt(i);
         Transform carrier = subOrbits[i];
         subOrbits.RemoveAt(i);
@@ -153,7 +153,7 @@ public class PlanetSystem : Component
     public void DestroyRing(RingControl ring)
     {
         if (!rings.Remove(ring)) return;
-        GetDetail.rings.Remove(ring.info);
+        GetDetail.rings?.Remove(ring.info);
         GameObject.Destroy(ring.gameObject);
     }
 

@@ -7,9 +7,9 @@ public class SolarBody : Component
 {
     private SolarSystem? ownerSolar;
 
-    public SolarSystem? solar => ownerSolar ??= transform.parent?.GetComponent<SolarSystem>();
+    public SolarSystem? solar => ownerSolar ??= transform.parent?.gameObject.GetComponent<SolarSystem>();
 
-    public override void Awake() => ownerSolar = transform.parent?.GetComponent<SolarSystem>();
+    public override void Awake() => ownerSolar = transform.parent?.gameObject.GetComponent<SolarSystem>();
 
     /// <summary>Sizes the contact sphere to the system's outer radius.</summary>
     public void ConfigBodySize(float radius)

@@ -32,7 +32,7 @@ public class SunControl : Component
     /// <summary>The surface frame shown now, 0 to 63.</summary>
     public int frameIndex => index;
 
-    private Material Surface => image.GetComponent<MeshRenderer>()!.material;
+    private Material Surface => image.gameObject.GetComponent<MeshRenderer>()!.material;
 
     public void CreateSun(SunDetail detail)
     {
