@@ -59,15 +59,25 @@ public sealed class UIRoot : Component
         return root;
     }
 
-    /// <summary>The visible widgets under this root in drawing order: rising depth, then hierarchy order.</summary>
+    private readonly List<(Widget widget, int order)> sortPass = new();
+
+    /// <summary>The visible widgets under this root in drawing order: rising depth, then hierarchy order (depth first).</summary>
     public void CollectWidgets(List<Widget> into)
     {
         into.Clear();
-        foreach (Widget w in GetComponentsInChildren<Widget>())
-            if (w.isVisible && w is not Panel) into.Add(w);
-        // List.Sort is not stable: sort by (depth, position found) to keep hierarchy order among equals.
-        var order = new Dictionary<Widget, int>(into.Count);
-        for (int i = 0; i < into.Count; i++) order[into[i]] = i;
-        into.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : order[a].CompareTo(order[b]));
+        sortPass.Clear();
+        Walk(transform);
+        // List.Sort is not stable: the walk order breaks ties so equal depths keep the hierarchy's order.
+        sortPass.Sort(static (a, b) => a.widget.depth != b.widget.depth ? a.widget.depth.CompareTo(b.widget.depth) : a.order.CompareTo(b.order));
+        foreach (var entry in sortPass) into.Add(entry.widget);
+        sortPass.Clear();
+    }
+
+    private void Walk(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        foreach (Component c in t.gameObject.Components)
+            if (c is Widget w && w is not Panel && w.isVisible) sortPass.Add((w, sortPass.Count));
+        foreach (Transform child in t.Children) Walk(child);
     }
 }

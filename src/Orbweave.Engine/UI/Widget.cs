@@ -52,19 +52,13 @@ public abstract class Widget : Component
         }
     }
 
-    /// <summary>The rectangle's four corners in world space: bottom left, top left, top right, bottom right.</summary>
-    public Vector3[] worldCorners
+    /// <summary>Writes the rectangle's four corners in world space: bottom left, top left, top right, bottom right.</summary>
+    public void GetWorldCorners(Span<Vector3> into)
     {
-        get
-        {
-            (Vector2 min, Vector2 max) = localRect;
-            return new[]
-            {
-                transform.TransformPoint(new Vector3(min.X, min.Y, 0f)),
-                transform.TransformPoint(new Vector3(min.X, max.Y, 0f)),
-                transform.TransformPoint(new Vector3(max.X, max.Y, 0f)),
-                transform.TransformPoint(new Vector3(max.X, min.Y, 0f)),
-            };
-        }
+        (Vector2 min, Vector2 max) = localRect;
+        into[0] = transform.TransformPoint(new Vector3(min.X, min.Y, 0f));
+        into[1] = transform.TransformPoint(new Vector3(min.X, max.Y, 0f));
+        into[2] = transform.TransformPoint(new Vector3(max.X, max.Y, 0f));
+        into[3] = transform.TransformPoint(new Vector3(max.X, min.Y, 0f));
     }
 }

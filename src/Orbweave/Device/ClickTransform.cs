@@ -1,0 +1,6 @@
+using Orbweave.Engine;
+
+namespace Orbweave.Device;
+
+/// <summary>Marks a scene object that a click moves.</summary>
+public sealed class ClickTransform : Component { }
