@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Orbweave.Desktop.Hosting;
+
+/// <summary>The options of one run, as given on the command line.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+    public int Seed { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public bool Capture { get; init; }
+    public string? Device { get; init; }
+    public int? Level { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Parses the command line; anything unknown or malformed is an error with a reason.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "Usage: Orbweave.Desktop [options]\n" +
+        "  --data-dir DIR       folder for saves and preferences\n" +
+        "  --seed N             seed of the game's random source (whole number)\n" +
+        "  --size WxH           window size in pixels, for example 1280x720\n" +
+        "  --frames N           quit after N simulation steps\n" +
+        "  --screenshot FILE    write the last drawn frame to FILE (PNG)\n" +
+        "  --scene NAME         start in this scene\n" +
+        "  --level N            start the game scene on stage N\n" +
+        "  --device dummy|plugin  the device back-end\n" +
+        "  --capture            enable the development capture keys s, q and c\n" +
+        "  --headless           run without a window, on the fixed clock\n" +
+        "  --help               print this text\n";
+
+    /// <summary>The options, or an error text saying what is wrong.</summary>
+    public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": o = o with { Help = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--capture": o = o with { Capture = true }; break;
+                case "--data-dir":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--data-dir needs a folder");
+                    o = o with { DataDir = Path.GetFullPath(v) };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name");
+                    o = o with { Screenshot = Path.GetFullPath(v) };
+                    break;
+                }
+                case "--scene":
+                {
+                    string? v = Value();
+                    if (string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal)) return (null, "--scene needs a scene name");
+                    o = o with { Scene = v };
+                    break;
+                }
+                case "--device":
+                {
+                    string? v = Value();
+                    if (v != "dummy" && v != "plugin") return (null, "--device takes dummy or plugin");
+                    o = o with { Device = v };
+                    break;
+                }
+                case "--seed":
+                {
+                    if (!TryInt(Value(), int.MinValue, out int v)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = v };
+                    break;
+                }
+                case "--frames":
+                {
+                    if (!TryInt(Value(), 1, out int v)) return (null, "--frames needs a whole number of at least 1");
+                    o = o with { Frames = v };
+                    break;
+                }
+                case "--level":
+                {
+                    if (!TryInt(Value(), -1, out int v)) return (null, "--level needs a whole number of at least -1");
+                    o = o with { Level = v };
+                    break;
+                }
+                case "--size":
+                {
+                    if (!TrySize(Value(), out int w, out int h)) return (null, "--size needs WxH with both from 64 to 16384, for example 1280x720");
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
+                default:
+                    return (null, $"unknown argument '{a}'");
+            }
+        }
+        return (o, null);
+    }
+
+    private static bool TryInt(string? s, int min, out int value)
+    {
+        value = 0;
+        return s != null && int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min;
+    }
+
+    private static bool TrySize(string? s, out int w, out int h)
+    {
+        w = h = 0;
+        if (s == null) return false;
+        string[] parts = s.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384;
+    }
+}

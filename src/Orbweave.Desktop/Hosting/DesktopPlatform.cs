@@ -1,0 +1,69 @@
+using Orbweave.Engine;
+using Raylib_cs;
+
+namespace Orbweave.Desktop.Hosting;
+
+/// <summary>The platform facts and requests of the desktop window.</summary>
+internal sealed class DesktopPlatform : IPlatform
+{
+    /// <summary>Reported when the machine does not name itself.</summary>
+    public const string FallbackModel = "Linux Desktop";
+
+    private readonly UrlOpener opener;
+    private int targetFrameRate = 30;
+
+    public DesktopPlatform(string dataFolder, UrlOpener opener)
+    {
+        DataFolder = dataFolder;
+        this.opener = opener;
+        DeviceModel = ReadDeviceModel();
+    }
+
+    public string DeviceModel { get; }
+    public int MonitorHeight => Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+    /// <summary>96 dots per inch scaled by the window's DPI factor.</summary>
+    public float Dpi => 96f * Raylib.GetWindowScaleDPI().Y;
+    public int WindowWidth => Raylib.GetScreenWidth();
+    public int WindowHeight => Raylib.GetScreenHeight();
+    public void SetWindowSize(int width, int height)
+    {
+        if (width < 64 || height < 64) return;
+        Raylib.SetWindowSize(width, height);
+    }
+    public bool IsFullScreen
+    {
+        get => Raylib.IsWindowFullscreen();
+        set { if (value != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen(); }
+    }
+    public bool HasMouse => true;
+    public PixelRect SafeArea => new(0, 0, WindowWidth, WindowHeight);
+    public DateTime UtcNow => DateTime.UtcNow;
+    public string DataFolder { get; }
+    /// <summary>Frames a second the loop waits for; 0 or less means as fast as possible.</summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set { targetFrameRate = value; Raylib.SetTargetFPS(value > 0 ? value : 0); }
+    }
+    /// <summary>Recorded only: the window is made without vertical sync, the frame limiter paces it.</summary>
+    public int VSyncCount { get; set; }
+    public bool KeepScreenOn { get; set; }
+    public void RequestQuit() => QuitRequested = true;
+    public bool QuitRequested { get; private set; }
+    public void OpenUrl(string url) => opener.Open(url);
+
+    /// <summary>The machine's product name from the firmware tables, else a fixed name.</summary>
+    public static string ReadDeviceModel(string path = "/sys/class/dmi/id/product_name")
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                string name = File.ReadAllText(path).Trim();
+                if (name.Length > 0 && name.Length <= 200) return name;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* fall back */ }
+        return FallbackModel;
+    }
+}

@@ -1,0 +1,11 @@
+using Orbweave.Engine;
+
+namespace Orbweave.Desktop.Hosting;
+
+/// <summary>Where the host hands the world to the game: its scenes and the first scene's name.</summary>
+internal static class GameEntry
+{
+    public const string FirstScene = "StartScene";
+
+    public static void Register(World world) => PlaceholderScenes.Register(world);
+}

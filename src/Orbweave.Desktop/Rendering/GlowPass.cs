@@ -1,0 +1,61 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Raylib_cs;
+using Transform = Orbweave.Engine.Transform;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>
+/// Particles as additive billboards and point lights as soft glows. Drawn without depth writes,
+/// so the transparent corners of one glow never cut holes in the next; spheres in front still
+/// hide them by the depth test.
+/// </summary>
+internal sealed class GlowPass
+{
+    /// <summary>A light's glow is this share of its range across.</summary>
+    public const float LightGlowPerRange = 0.5f;
+
+    private readonly TextureLibrary textures;
+
+    public GlowPass(TextureLibrary textures) { this.textures = textures; }
+
+    public void Draw(in RenderView view, List<ParticleEffect> effects, List<PointLight> lights)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Camera3D cam = view.Raylib;
+        foreach (ParticleEffect e in effects)
+        {
+            if (!view.Camera.Draws(e.gameObject.layer)) continue;
+            Texture2D tex = textures.Get(e.texture);
+            var src = new Rectangle(0, 0, tex.Width, tex.Height);
+            Transform t = e.transform;
+            foreach (ref readonly ParticleEffect.Particle p in e.Particles)
+            {
+                Vector3 world = e.simulateInWorldSpace ? p.position : t.TransformPoint(p.position);
+                float fade = p.lifetime > 0 ? 1f - p.age / p.lifetime : 1f;
+                Billboard(cam, tex, src, RenderView.Mirror(world), p.size, p.color, fade);
+            }
+        }
+        Texture2D glow = textures.Get("glow");
+        var gsrc = new Rectangle(0, 0, glow.Width, glow.Height);
+        foreach (PointLight l in lights)
+        {
+            if (!view.Camera.Draws(l.gameObject.layer)) continue;
+            float size = l.range * LightGlowPerRange;
+            Billboard(cam, glow, gsrc, RenderView.Mirror(l.transform.Position), size, l.color, Math.Clamp(l.intensity, 0f, 1f) * 0.6f);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Billboard(Camera3D cam, Texture2D tex, Rectangle src, Vector3 pos, float size, Orbweave.Engine.Color c, float alpha)
+    {
+        if (size <= 0f) return;
+        var tint = new Raylib_cs.Color(RenderView.ToByte(c.r), RenderView.ToByte(c.g), RenderView.ToByte(c.b), RenderView.ToByte(c.a * alpha));
+        var sz = new Vector2(size, size);
+        Raylib.DrawBillboardPro(cam, tex, src, pos, cam.Up, sz, sz * 0.5f, 0f, tint);
+    }
+}

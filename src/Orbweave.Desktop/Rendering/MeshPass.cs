@@ -1,0 +1,141 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Raylib_cs;
+using Transform = Orbweave.Engine.Transform;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers one camera sees: spheres as camera-facing impostor quads, quads,
+/// discs and rings as flat meshes. Opaque spheres first, then the see-through ones far to near.
+/// </summary>
+internal sealed class MeshPass
+{
+    private struct Item
+    {
+        public MeshRenderer renderer;
+        public ShaderProgram program;
+        public Vector3 center;
+        public float depth;
+        public bool transparent;
+    }
+
+    private static readonly Comparison<Item> Order = (a, b) =>
+    {
+        int q = a.renderer.material.renderQueue.CompareTo(b.renderer.material.renderQueue);
+        if (q != 0) return q;
+        if (a.transparent != b.transparent) return a.transparent ? 1 : -1;
+        return a.transparent ? b.depth.CompareTo(a.depth) : a.depth.CompareTo(b.depth);
+    };
+
+    private readonly ShaderLibrary shaders;
+    private readonly TextureLibrary textures;
+    private readonly MeshLibrary meshes;
+    private readonly List<Item> items = new();
+
+    public MeshPass(ShaderLibrary shaders, TextureLibrary textures, MeshLibrary meshes)
+    {
+        this.shaders = shaders;
+        this.textures = textures;
+        this.meshes = meshes;
+    }
+
+    public void Draw(in RenderView view, List<MeshRenderer> renderers)
+    {
+        items.Clear();
+        foreach (MeshRenderer r in renderers)
+        {
+            if (!view.Camera.Draws(r.gameObject.layer)) continue;
+            // A ring material is always drawn as the flat ring, whatever mesh it sits on.
+            ShaderProgram p = shaders.For(r.material.shader, r.mesh == MeshKind.Sphere && r.material.shader != "Ring");
+            Vector3 c = RenderView.Mirror(r.transform.Position);
+            items.Add(new Item { renderer = r, program = p, center = c, depth = view.Depth(c), transparent = shaders.IsTransparent(p) || r.material.color.a < 1f && !p.IsSphere });
+        }
+        if (items.Count == 0) return;
+        items.Sort(Order);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (Item it in items)
+        {
+            if (it.transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
+            if (it.program.IsSphere) DrawSphere(view, it);
+            else DrawFlat(it);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSphere(in RenderView view, in Item it)
+    {
+        MeshRenderer r = it.renderer;
+        Transform t = r.transform;
+        Vector3 s = t.LossyScale;
+        float radius = 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        if (radius <= 0f) return;
+        Vector3 back = view.TowardViewer(it.center);
+        Vector3 right = RenderView.SafeNormal(Vector3.Cross(view.Up, back), view.Right);
+        Vector3 up = Vector3.Cross(back, right);
+
+        ShaderProgram p = it.program;
+        p.Apply(r.material);
+        p.SetVec3(p.CamRight, right);
+        p.SetVec3(p.CamUp, up);
+        p.SetVec3(p.CamBack, back);
+        Quaternion q = t.Rotation;
+        p.SetVec3(p.AxisX, RenderView.Mirror(q.Rotate(Vector3.UnitX)));
+        p.SetVec3(p.AxisY, RenderView.Mirror(q.Rotate(Vector3.UnitY)));
+        p.SetVec3(p.AxisZ, RenderView.Mirror(q.Rotate(Vector3.UnitZ)));
+        if (r.material.HasProperty("_Sun"))
+        {
+            Vector4 sun = r.material.GetVector("_Sun");
+            Vector3 dir = RenderView.Mirror(new Vector3(sun.X, sun.Y, sun.Z)) - it.center;
+            p.SetVec3(p.SunDir, RenderView.SafeNormal(dir, back));
+            p.SetFloat(p.HasSun, 1f);
+        }
+        else p.SetFloat(p.HasSun, 0f);
+        p.SetTextures(MainTexture(r.material, p), textures.Get(r.material.GetTexture("_TopMask") ?? "white"));
+
+        // Columns: right, up, toward the viewer, each times the radius; then the centre.
+        var m = new Matrix4x4(
+            right.X * radius, up.X * radius, back.X * radius, it.center.X,
+            right.Y * radius, up.Y * radius, back.Y * radius, it.center.Y,
+            right.Z * radius, up.Z * radius, back.Z * radius, it.center.Z,
+            0, 0, 0, 1);
+        Raylib.DrawMesh(meshes.Impostor, p.Material, m);
+    }
+
+    private void DrawFlat(in Item it)
+    {
+        MeshRenderer r = it.renderer;
+        Transform t = r.transform;
+        Vector3 s = t.LossyScale;
+        Quaternion q = t.Rotation;
+        Vector3 ax = RenderView.Mirror(q.Rotate(Vector3.UnitX)) * s.X;
+        Vector3 ay = RenderView.Mirror(q.Rotate(Vector3.UnitY)) * s.Y;
+        Vector3 az = RenderView.Mirror(q.Rotate(Vector3.UnitZ)) * s.Z;
+        Vector3 c = it.center;
+        var m = new Matrix4x4(
+            ax.X, ay.X, az.X, c.X,
+            ax.Y, ay.Y, az.Y, c.Y,
+            ax.Z, ay.Z, az.Z, c.Z,
+            0, 0, 0, 1);
+        ShaderProgram p = it.program;
+        p.Apply(r.material);
+        p.SetTextures(MainTexture(r.material, p), textures.White);
+        Mesh mesh = p.Name == "Ring" ? meshes.Ring : r.mesh switch
+        {
+            MeshKind.Ring => meshes.Ring,
+            MeshKind.Disc => meshes.Disc,
+            _ => meshes.Quad,
+        };
+        Raylib.DrawMesh(mesh, p.Material, m);
+    }
+
+    private Texture2D MainTexture(Orbweave.Engine.Material m, ShaderProgram p)
+    {
+        string? name = m.GetTexture("_MainTex");
+        if (name == null && p.Name == "SubPlanet") name = "rock1";
+        return textures.Get(name);
+    }
+}

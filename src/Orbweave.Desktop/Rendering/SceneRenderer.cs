@@ -1,0 +1,83 @@
+using Orbweave.Engine;
+using Raylib_cs;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world: every enabled camera in rising depth, each clearing as it says and drawing
+/// meshes, lines, glows and then its interface. It reads the scene and never changes it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly SceneWalk walk = new();
+    private readonly MeshPass meshPass;
+    private readonly LinePass linePass = new();
+    private readonly GlowPass glowPass;
+    private readonly UiPass uiPass;
+
+    public SceneRenderer(string assetsFolder, Logger? log)
+    {
+        Textures = new TextureLibrary(log);
+        Shaders = new ShaderLibrary(log);
+        Meshes = new MeshLibrary();
+        Fonts = new FontSet(assetsFolder, log);
+        meshPass = new MeshPass(Shaders, Textures, Meshes);
+        glowPass = new GlowPass(Textures);
+        uiPass = new UiPass(Textures, Fonts);
+    }
+
+    public TextureLibrary Textures { get; }
+    public ShaderLibrary Shaders { get; }
+    public MeshLibrary Meshes { get; }
+    public FontSet Fonts { get; }
+
+    /// <summary>What the last draw gathered (the sound pass reads its sources from here).</summary>
+    public SceneWalk Walk => walk;
+
+    /// <summary>Draws every camera of the world into the current target of the given size.</summary>
+    public void DrawWorld(World world, int width, int height)
+    {
+        walk.Gather(world);
+        if (walk.Cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        foreach (Camera cam in walk.Cameras) DrawView(cam, width, height);
+    }
+
+    /// <summary>Draws one camera alone (the capture tools ask for this), clearing as it says.</summary>
+    public void DrawCamera(World world, Camera cam, int width, int height)
+    {
+        walk.Gather(world);
+        DrawView(cam, width, height);
+    }
+
+    private void DrawView(Camera cam, int width, int height)
+    {
+        var view = new RenderView(cam, width, height);
+        view.Clear(width);
+        // Straight alpha onto the target, and the target's own alpha kept as coverage.
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        view.Begin();
+        meshPass.Draw(view, walk.Meshes);
+        linePass.Draw(view, walk.Lines);
+        glowPass.Draw(view, walk.Particles, walk.Lights);
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        view.End();
+        Rlgl.Viewport(0, 0, width, height);
+        uiPass.Draw(view, walk.UiRoots);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        Meshes.Dispose();
+        Shaders.Dispose();
+        Textures.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using Orbweave.Engine;
+using Raylib_cs;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>The textures on the graphics card, by the names materials and sprites use.</summary>
+internal sealed unsafe class TextureLibrary : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Logger? log;
+
+    public TextureLibrary(Logger? log)
+    {
+        this.log = log;
+        foreach (string name in TextureFactory.Names) Add(name, TextureFactory.Make(name));
+        White = textures["white"];
+    }
+
+    public Texture2D White { get; }
+
+    public void Add(string name, TextureFactory.Picture pic)
+    {
+        fixed (byte* p = pic.Rgba)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = pic.Width,
+                Height = pic.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D tex = Raylib.LoadTextureFromImage(img);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+            textures[name] = tex;
+        }
+    }
+
+    /// <summary>The texture of that name; an unknown name draws white and is logged once.</summary>
+    public Texture2D Get(string? name)
+    {
+        if (name == null) return White;
+        if (textures.TryGetValue(name, out Texture2D t)) return t;
+        if (reportedMissing.Add(name)) log?.Warning($"No texture named '{name}'; drawing it white.");
+        return White;
+    }
+
+    public bool Has(string name) => textures.ContainsKey(name);
+
+    public void Dispose()
+    {
+        foreach (Texture2D t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+}

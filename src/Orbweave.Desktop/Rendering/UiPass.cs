@@ -1,0 +1,146 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Raylib_cs;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>
+/// The interface of every UI root whose camera this is: sprites (with fills) and labels, in the
+/// root's drawing order, placed through the UI camera so UI units scale with the window.
+/// </summary>
+internal sealed class UiPass
+{
+    private readonly TextureLibrary textures;
+    private readonly FontSet fonts;
+    private readonly List<Widget> widgets = new();
+    private readonly List<string> lines = new();
+
+    public UiPass(TextureLibrary textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    public void Draw(in RenderView view, List<UIRoot> roots)
+    {
+        bool any = false;
+        foreach (UIRoot root in roots)
+        {
+            if (root.uiCamera != view.Camera) continue;
+            if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); any = true; }
+            root.CollectWidgets(widgets);
+            foreach (Widget w in widgets)
+            {
+                if (!view.Camera.Draws(w.gameObject.layer)) continue;
+                if (w is Sprite s) DrawSprite(view, s);
+                else if (w is Label l) DrawLabel(view, l, root);
+            }
+        }
+        if (any) Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A UI-space point to target pixels, origin top left (the drawing library's way).</summary>
+    private static Vector2 ToPixels(in RenderView view, Vector3 world)
+    {
+        Vector3 vp = view.Camera.WorldToViewportPoint(world);
+        return new Vector2(view.X + vp.X * view.Width, view.TargetHeight - (view.Y + vp.Y * view.Height));
+    }
+
+    private (Vector2 min, Vector2 max) PixelRect(in RenderView view, Widget w)
+    {
+        (Vector2 lmin, Vector2 lmax) = w.localRect;
+        Vector2 a = ToPixels(view, w.transform.TransformPoint(new Vector3(lmin.X, lmin.Y, 0)));
+        Vector2 b = ToPixels(view, w.transform.TransformPoint(new Vector3(lmax.X, lmax.Y, 0)));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private void DrawSprite(in RenderView view, Sprite s)
+    {
+        (Vector2 min, Vector2 max) = PixelRect(view, s);
+        Texture2D tex = textures.Get(string.IsNullOrEmpty(s.spriteName) ? "white" : s.spriteName);
+        Raylib_cs.Color tint = ToColor(s.effectiveColor);
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var dst = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        float f = s.fillAmount;
+        switch (s.fill)
+        {
+            case SpriteFill.Horizontal:
+                if (s.invertFill) { src.X += src.Width * (1 - f); dst.X += dst.Width * (1 - f); }
+                src.Width *= f; dst.Width *= f;
+                break;
+            case SpriteFill.Vertical:
+                // Bottom to top: keep the lower part (pixels grow downward).
+                if (!s.invertFill) { src.Y += src.Height * (1 - f); dst.Y += dst.Height * (1 - f); }
+                src.Height *= f; dst.Height *= f;
+                break;
+            case SpriteFill.Radial:
+                Vector2 centre = (min + max) * 0.5f;
+                float radius = MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f;
+                Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * f, 48, tint);
+                return;
+        }
+        if (dst.Width <= 0 || dst.Height <= 0) return;
+        Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawLabel(in RenderView view, Label l, UIRoot root)
+    {
+        if (string.IsNullOrEmpty(l.text)) return;
+        float unitsToPixels = view.Height / (view.Camera.orthographicSize * 2f);
+        float scale = MathF.Abs(l.transform.LossyScale.Y);
+        float pixelSize = l.fontSize * scale * unitsToPixels;
+        if (pixelSize < 1f) return;
+        Font font = fonts.For(pixelSize);
+        float spacing = pixelSize / 20f;
+        float lineHeight = pixelSize + l.lineSpacing * scale * unitsToPixels;
+        float wrapWidth = l.wrap ? l.width * MathF.Abs(l.transform.LossyScale.X) * unitsToPixels : float.MaxValue;
+        SplitLines(l.text, font, pixelSize, spacing, wrapWidth);
+
+        float blockWidth = 0;
+        foreach (string line in lines) blockWidth = MathF.Max(blockWidth, Raylib.MeasureTextEx(font, line, pixelSize, spacing).X);
+        if (l.wrap) blockWidth = MathF.Max(blockWidth, MathF.Min(wrapWidth, blockWidth));
+        float blockHeight = lineHeight * lines.Count;
+
+        // The pivot names the point of the text block that sits on the label's position.
+        Vector2 anchor = ToPixels(view, l.transform.Position);
+        Vector2 pivot = l.pivot.Offset();
+        float left = anchor.X - pivot.X * blockWidth;
+        float top = anchor.Y - (1 - pivot.Y) * blockHeight;
+        Raylib_cs.Color tint = ToColor(l.effectiveColor);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float w = Raylib.MeasureTextEx(font, lines[i], pixelSize, spacing).X;
+            float x = l.alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => left + blockWidth - w,
+                _ => left + (blockWidth - w) * 0.5f,
+            };
+            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), pixelSize, spacing, tint);
+        }
+    }
+
+    private void SplitLines(string text, Font font, float size, float spacing, float maxWidth)
+    {
+        lines.Clear();
+        foreach (string para in text.Split('\n'))
+        {
+            if (maxWidth == float.MaxValue || Raylib.MeasureTextEx(font, para, size, spacing).X <= maxWidth) { lines.Add(para); continue; }
+            string current = "";
+            foreach (string word in para.Split(' '))
+            {
+                string attempt = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, spacing).X > maxWidth)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = attempt;
+            }
+            lines.Add(current);
+        }
+    }
+
+    private static Raylib_cs.Color ToColor(Orbweave.Engine.Color c)
+        => new(RenderView.ToByte(c.r), RenderView.ToByte(c.g), RenderView.ToByte(c.b), RenderView.ToByte(c.a));
+}
