@@ -15,23 +15,33 @@ public sealed class BoxCollider : Collider
     /// <summary>Half the box's edges in world units, along the object's own axes.</summary>
     public Vector3 worldHalfExtents => Vector3.Abs(size * transform.LossyScale) * 0.5f;
 
-    public override Vector3 ClosestPoint(Vector3 point)
+    private Vector3 stepCenter, stepHalf;
+    private Quaternion stepRotation = Quaternion.Identity;
+
+    public override Vector3 ClosestPoint(Vector3 point) => ClosestPoint(point, worldCenter, transform.Rotation, worldHalfExtents);
+
+    private static Vector3 ClosestPoint(Vector3 point, Vector3 c, Quaternion rot, Vector3 h)
     {
-        Quaternion rot = transform.Rotation;
-        Vector3 c = worldCenter;
-        Vector3 h = worldHalfExtents;
         Vector3 local = Quaternion.Inverse(rot).Rotate(point - c);
         return c + rot.Rotate(Vector3.Clamp(local, -h, h));
     }
 
-    internal override void GetWorldBounds(out Vector3 min, out Vector3 max)
+    internal override void CaptureShape()
     {
-        Quaternion rot = transform.Rotation;
-        Vector3 h = worldHalfExtents;
+        stepCenter = worldCenter;
+        stepRotation = transform.Rotation;
+        stepHalf = worldHalfExtents;
+        Bounds(stepCenter, stepRotation, stepHalf, out boundsMin, out boundsMax);
+    }
+
+    internal override void GetWorldBounds(out Vector3 min, out Vector3 max)
+        => Bounds(worldCenter, transform.Rotation, worldHalfExtents, out min, out max);
+
+    private static void Bounds(Vector3 c, Quaternion rot, Vector3 h, out Vector3 min, out Vector3 max)
+    {
         Vector3 ex = Vector3.Abs(rot.Rotate(new Vector3(h.X, 0f, 0f)))
                    + Vector3.Abs(rot.Rotate(new Vector3(0f, h.Y, 0f)))
                    + Vector3.Abs(rot.Rotate(new Vector3(0f, 0f, h.Z)));
-        Vector3 c = worldCenter;
         min = c - ex;
         max = c + ex;
     }
@@ -95,9 +105,12 @@ public sealed class BoxCollider : Collider
     /// <summary>Against a sphere exact; box against box compares their world bounds.</summary>
     internal override bool Overlaps(Collider other)
     {
-        if (other is SphereCollider s) return OverlapsSphere(s.worldCenter, s.worldRadius);
-        GetWorldBounds(out Vector3 aMin, out Vector3 aMax);
-        other.GetWorldBounds(out Vector3 bMin, out Vector3 bMax);
+        if (other is SphereCollider s)
+        {
+            s.GetStepSphere(out Vector3 sc, out float sr);
+            return Vector3.DistanceSquared(ClosestPoint(sc, stepCenter, stepRotation, stepHalf), sc) < sr * sr;
+        }
+        Vector3 aMin = boundsMin, aMax = boundsMax, bMin = other.boundsMin, bMax = other.boundsMax;
         return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y && aMin.Z < bMax.Z && bMin.Z < aMax.Z;
     }
 }

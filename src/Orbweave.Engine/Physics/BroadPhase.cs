@@ -1,24 +1,33 @@
-using System.Numerics;
-
 namespace Orbweave.Engine;
 
 /// <summary>
-/// Sweep and prune on x: colliders stay sorted by the left edge of their bounds between steps
-/// (insertion sort, nearly linear when things move a little), and only pairs whose x extents
-/// overlap are looked at. The buffers grow to the largest count seen and are reused.
+/// Sweep and prune on x, per pair of layers that see each other. Colliders stay sorted by the
+/// left edge of their bounds between steps (insertion sort, nearly linear when things move a
+/// little) and are dealt into one list per layer in that order; each pair of layers the matrix
+/// allows is then swept on x, so weapons that only see planets never look at bullets. The
+/// buffers grow to the largest count seen and are reused.
 /// </summary>
 internal sealed class BroadPhase
 {
     private struct Entry
     {
         public float minX, maxX, minY, maxY, minZ, maxZ;
-        public uint layerBit, sees;
+        public int index;
         public bool trigger;
-        public Collider collider;
     }
 
+    private const int Layers = LayerMatrix.LayerCount;
     private readonly List<Collider> sorted = new();
-    private Entry[] entries = new Entry[64];
+    private readonly Entry[][] buckets = new Entry[Layers][];
+    private readonly int[] counts = new int[Layers];
+    private readonly int[] usedLayers = new int[Layers];
+    private Action<Collider, Collider> pair = null!;
+    private int candidates, tested;
+
+    public BroadPhase()
+    {
+        for (int i = 0; i < Layers; i++) buckets[i] = new Entry[16];
+    }
 
     /// <summary>A collider that left and came back between two steps is still listed once.</summary>
     public void Add(Collider c)
@@ -28,61 +37,120 @@ internal sealed class BroadPhase
         sorted.Add(c);
     }
 
-    /// <summary>Refreshes bounds, sorts, and calls <paramref name="pair"/> for each candidate pair of the exact test.</summary>
-    public void FindPairs(LayerMatrix layers, Action<Collider, Collider> pair, ref PhysicsStats stats)
+    /// <summary>Refreshes shapes, sorts, and calls <paramref name="onPair"/> for each pair for the exact test.</summary>
+    public void FindPairs(LayerMatrix layers, Action<Collider, Collider> onPair, ref PhysicsStats stats)
     {
-        // Drop colliders that left since the last step, then refresh their bounds.
+        pair = onPair;
+        int n = Compact();
+        SortByLeftEdge(n);
+        Deal(n);
+
+        candidates = 0;
+        tested = 0;
+        int used = 0;
+        for (int l = 0; l < Layers; l++) if (counts[l] > 0) usedLayers[used++] = l;
+        for (int i = 0; i < used; i++)
+        {
+            int la = usedLayers[i];
+            uint sees = layers.Mask(la);
+            for (int j = i; j < used; j++)
+            {
+                int lb = usedLayers[j];
+                if ((sees & (1u << lb)) == 0) continue;
+                if (la == lb) SweepWithin(buckets[la], counts[la]);
+                else SweepBetween(buckets[la], counts[la], buckets[lb], counts[lb]);
+            }
+        }
+        stats.colliders = n;
+        stats.sweepCandidates = candidates;
+        stats.pairsTested = tested;
+    }
+
+    /// <summary>Drops colliders that left since the last step and takes the shapes of the rest.</summary>
+    private int Compact()
+    {
         int n = 0;
         for (int i = 0; i < sorted.Count; i++)
         {
             Collider c = sorted[i];
             if (!c.isRegistered) { c.inBroadPhase = false; continue; }
             sorted[n++] = c;
-            c.GetWorldBounds(out c.boundsMin, out c.boundsMax);
+            c.CaptureShape();
         }
         sorted.RemoveRange(n, sorted.Count - n);
+        return n;
+    }
 
+    private void SortByLeftEdge(int n)
+    {
         for (int i = 1; i < n; i++)
         {
             Collider c = sorted[i];
+            float key = c.boundsMin.X;
             int j = i - 1;
-            while (j >= 0 && sorted[j].boundsMin.X > c.boundsMin.X) { sorted[j + 1] = sorted[j]; j--; }
+            while (j >= 0 && sorted[j].boundsMin.X > key) { sorted[j + 1] = sorted[j]; j--; }
             sorted[j + 1] = c;
         }
+    }
 
-        if (entries.Length < n) entries = new Entry[Math.Max(n, entries.Length * 2)];
+    private void Deal(int n)
+    {
+        Array.Clear(counts);
         for (int i = 0; i < n; i++)
         {
             Collider c = sorted[i];
-            Vector3 min = c.boundsMin, max = c.boundsMax;
             int layer = c.gameObject.layer & 31;
-            entries[i] = new Entry
+            ref Entry[] bucket = ref buckets[layer];
+            if (counts[layer] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
+            bucket[counts[layer]++] = new Entry
             {
-                minX = min.X, maxX = max.X, minY = min.Y, maxY = max.Y, minZ = min.Z, maxZ = max.Z,
-                layerBit = 1u << layer, sees = layers.Mask(layer), trigger = c.isTrigger, collider = c,
+                minX = c.boundsMin.X, maxX = c.boundsMax.X, minY = c.boundsMin.Y, maxY = c.boundsMax.Y,
+                minZ = c.boundsMin.Z, maxZ = c.boundsMax.Z, index = i, trigger = c.isTrigger,
             };
         }
+    }
 
-        int candidates = 0, tested = 0;
+    private void SweepWithin(Entry[] e, int n)
+    {
         for (int i = 0; i < n; i++)
         {
-            ref Entry a = ref entries[i];
+            ref Entry a = ref e[i];
             for (int j = i + 1; j < n; j++)
             {
-                ref Entry b = ref entries[j];
+                ref Entry b = ref e[j];
                 if (b.minX > a.maxX) break;
-                candidates++;
-                if ((a.sees & b.layerBit) == 0) continue;
-                if (b.minZ > a.maxZ || a.minZ > b.maxZ || b.minY > a.maxY || a.minY > b.maxY) continue;
-                if (!a.trigger && !b.trigger) continue;
-                tested++;
-                pair(a.collider, b.collider);
+                Check(ref a, ref b);
             }
         }
-        // Let go of the colliders so destroyed ones can be collected.
-        for (int i = 0; i < n; i++) entries[i].collider = null!;
-        stats.colliders = n;
-        stats.sweepCandidates = candidates;
-        stats.pairsTested = tested;
+    }
+
+    /// <summary>Two sorted lists: each pair is found once, from the member whose left edge comes first.</summary>
+    private void SweepBetween(Entry[] a, int na, Entry[] b, int nb)
+    {
+        int i = 0, j = 0;
+        while (i < na && j < nb)
+        {
+            if (a[i].minX <= b[j].minX)
+            {
+                ref Entry x = ref a[i];
+                for (int k = j; k < nb && b[k].minX <= x.maxX; k++) Check(ref x, ref b[k]);
+                i++;
+            }
+            else
+            {
+                ref Entry y = ref b[j];
+                for (int k = i; k < na && a[k].minX <= y.maxX; k++) Check(ref y, ref a[k]);
+                j++;
+            }
+        }
+    }
+
+    private void Check(ref Entry a, ref Entry b)
+    {
+        candidates++;
+        if (b.minZ > a.maxZ || a.minZ > b.maxZ || b.minY > a.maxY || a.minY > b.maxY) return;
+        if (!a.trigger && !b.trigger) return;
+        tested++;
+        pair(sorted[a.index], sorted[b.index]);
     }
 }

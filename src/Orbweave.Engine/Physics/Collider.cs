@@ -32,6 +32,9 @@ public abstract class Collider : Component
     /// <summary>The axis-aligned world box around the collider.</summary>
     internal abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
 
+    /// <summary>Takes the world shape for this physics step (bounds and what the exact test needs).</summary>
+    internal abstract void CaptureShape();
+
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> (0 for a ray) along the ray. A sweep that starts
     /// inside or touching gives distance 0 with point = origin.
@@ -41,7 +44,7 @@ public abstract class Collider : Component
     /// <summary>Whether the collider and a world sphere intersect (touching does not count).</summary>
     internal abstract bool OverlapsSphere(Vector3 sphereCenter, float sphereRadius);
 
-    /// <summary>Narrow phase of a trigger pair.</summary>
+    /// <summary>Narrow phase of a trigger pair, on the shapes taken by <see cref="CaptureShape"/>.</summary>
     internal abstract bool Overlaps(Collider other);
 
     internal static RaycastHit StartInside(Collider c, in Ray ray)

@@ -56,6 +56,18 @@ public sealed class SphereCollider : Collider
         return true;
     }
 
+    private Vector3 stepCenter;
+    private float stepRadius;
+
+    internal override void CaptureShape()
+    {
+        stepCenter = worldCenter;
+        stepRadius = worldRadius;
+        var r = new Vector3(stepRadius);
+        boundsMin = stepCenter - r;
+        boundsMax = stepCenter + r;
+    }
+
     internal override bool OverlapsSphere(Vector3 sphereCenter, float sphereRadius)
     {
         float reach = worldRadius + sphereRadius;
@@ -63,5 +75,11 @@ public sealed class SphereCollider : Collider
     }
 
     internal override bool Overlaps(Collider other)
-        => other is SphereCollider s ? OverlapsSphere(s.worldCenter, s.worldRadius) : other.Overlaps(this);
+    {
+        if (other is not SphereCollider s) return other.Overlaps(this);
+        float reach = stepRadius + s.stepRadius;
+        return Vector3.DistanceSquared(stepCenter, s.stepCenter) < reach * reach;
+    }
+
+    internal void GetStepSphere(out Vector3 c, out float r) { c = stepCenter; r = stepRadius; }
 }

@@ -15,8 +15,8 @@ internal sealed class TriggerPairs
     }
 
     private readonly World world;
-    private Dictionary<ulong, Pair> previous = new();
-    private Dictionary<ulong, Pair> current = new();
+    private PairSet<Pair> previous = new();
+    private PairSet<Pair> current = new();
     private readonly List<Pair> enters = new();
     private readonly List<Pair> exits = new();
 
@@ -43,15 +43,13 @@ internal sealed class TriggerPairs
         if (a.physicsId > b.physicsId) (a, b) = (b, a);
         ulong key = ((ulong)(uint)a.physicsId << 32) | (uint)b.physicsId;
         var pair = new Pair { a = a, b = b, idA = a.physicsId, idB = b.physicsId };
-        current[key] = pair;
-        if (!previous.ContainsKey(key)) enters.Add(pair);
+        if (current.Add(key, pair) && !previous.Contains(key)) enters.Add(pair);
     }
 
     public void EndStep(ref PhysicsStats stats)
     {
-        foreach (KeyValuePair<ulong, Pair> kv in previous)
-            if (!current.ContainsKey(kv.Key) && kv.Value.Live) exits.Add(kv.Value);
-        previous.Clear();
+        for (int i = 0; i < previous.Count; i++)
+            if (!current.Contains(previous.KeyAt(i)) && previous[i].Live) exits.Add(previous[i]);
         stats.overlapping = current.Count;
         stats.enters = enters.Count;
         stats.exits = exits.Count;
