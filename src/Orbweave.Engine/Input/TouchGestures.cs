@@ -18,6 +18,9 @@ public sealed class TouchGestures
 
     internal TouchGestures(InputState input) { this.input = input; }
 
+    // Finger objects are reused once lifted, so a steady stream of taps makes no garbage:
+    // keep a finger's figures, not the finger, beyond the frame it lifts in.
+
     public float TapTime { get; set; } = 0.25f;
     public float TapDistance { get; set; } = 25f;
 

@@ -65,15 +65,29 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Every enabled camera on an active object, in drawing order (rising depth).</summary>
+    /// <summary>Every enabled camera on an active object, in drawing order: rising depth, then the order they were enabled in.</summary>
     public static List<Camera> allCameras
     {
         get
         {
             var list = new List<Camera>();
-            foreach (Camera c in Registry().Cameras) if (c.isActiveAndEnabled) list.Add(c);
-            // Stable: cameras of equal depth keep the order in which they were enabled.
-            return list.OrderBy(c => c.depth).ToList();
+            GetAllCameras(list);
+            return list;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with what <see cref="allCameras"/> returns, without making a new list.</summary>
+    public static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (Camera c in Registry().Cameras) if (c.isActiveAndEnabled) into.Add(c);
+        // Insertion sort: stable, and the list is a handful long.
+        for (int i = 1; i < into.Count; i++)
+        {
+            Camera c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].depth > c.depth) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = c;
         }
     }
 

@@ -53,6 +53,19 @@ public sealed class UIEventSystem : Component
         Camera? cam = eventCamera;
         if (cam == null || !cam.isActiveAndEnabled) return;
 
+        // The pointer arrives over a button before it presses it.
+        if (world.Platform.HasMouse)
+        {
+            Button? over = ButtonAt(cam, input.mousePosition);
+            if (!hovered.Exists()) hovered = null;
+            if (over != hovered)
+            {
+                hovered?.Hover(false);
+                hovered = over;
+                over?.Hover(true);
+            }
+        }
+
         IReadOnlyList<Touch> touches = input.touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -76,18 +89,6 @@ public sealed class UIEventSystem : Component
         stale.Clear();
         foreach (var pair in pressedByFinger) if (!pair.Value.Exists()) stale.Add(pair.Key);
         foreach (int id in stale) pressedByFinger.Remove(id);
-
-        if (world.Platform.HasMouse)
-        {
-            Button? over = ButtonAt(cam, input.mousePosition);
-            if (!hovered.Exists()) hovered = null;
-            if (over != hovered)
-            {
-                hovered?.Hover(false);
-                hovered = over;
-                over?.Hover(true);
-            }
-        }
     }
 
     /// <summary>The nearest collider on the event mask under a screen point, if any.</summary>
@@ -101,7 +102,7 @@ public sealed class UIEventSystem : Component
     {
         Ray ray = cam.ScreenPointToRay(screen);
         float maxDistance = cam.farClipPlane - cam.nearClipPlane;
-        return UIRaycast.Raycast(gameObject.world, ray, maxDistance, eventMask & cam.cullingMask, out Collider? hit) ? hit : null;
+        return gameObject.world.Physics.Raycast(ray, maxDistance, eventMask & cam.cullingMask, out RaycastHit hit) ? hit.collider : null;
     }
 
     private Button? ButtonAt(Camera cam, Vector2 screen)

@@ -191,4 +191,25 @@ public sealed class ButtonTests : IDisposable
         Click(new Vector2(1280f + 400f, 720f - 200f));
         Assert.Contains("click", listener.calls);
     }
+
+    [Fact]
+    public void With_a_mouse_a_click_hovers_first_and_leaves_when_the_pointer_goes()
+    {
+        Click(Px(200f, -100f));
+        host.Input.MoveMouse(0f, 0f);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "enter", "press", "release", "click", "leave" }, listener.calls);
+    }
+
+    [Fact]
+    public void The_ui_ray_meets_ui_colliders_but_never_the_bodies_on_the_game_plane()
+    {
+        var planet = new GameObject("Planet").AddComponent<SphereCollider>();
+        planet.radius = 130f;
+        Camera cam = root.uiCamera!;
+        foreach (Vector2 p in new[] { Px(0f, 0f), Px(-600f, 340f), Px(600f, -340f) })
+            Assert.False(host.World.Physics.Raycast(cam.ScreenPointToRay(p), out RaycastHit _));
+        Assert.True(host.World.Physics.Raycast(cam.ScreenPointToRay(Px(200f, -100f)), out RaycastHit hit));
+        Assert.Same(button.boxCollider, hit.collider);
+    }
 }
