@@ -26,7 +26,7 @@ public sealed class MainMenu : Component
         planet = CreateLabel("Planet", 2);
         orbit = CreateLabel("Orbit", 3);
         injureLabel = CreateLabel("Injure", 5);
-        injureLabel.labelName.fontSize = 24;
+        if (injureLabel.labelName != null) injureLabel.labelName.fontSize = 24;
         injure = CreateLabel("HP", 6);
         repairButton.transform.LocalPosition = new Vector3(shiftX + 65f, shiftY + 7f * offset, 0f);
         UpdateValue();

@@ -37,7 +37,7 @@ public sealed class MenuInputManager : Component
     public bool doHitAnyUI(Vector2 touchedScreenPosition)
     {
         touchedRay = uiCam.ScreenPointToRay(touchedScreenPosition);
-        return World.Current!.Physics.Raycast(touchedRay, out RaycastHit _, float.PositiveInfinity, 1 << UILayer.Index);
+        return World.Current!.Physics.Raycast(touchedRay, out RaycastHit _, float.PositiveInfinity, UILayer.Mask);
     }
 
     public void TouchedScreen(Vector2 touchedScreenPosition)

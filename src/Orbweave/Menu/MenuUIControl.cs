@@ -5,6 +5,7 @@ using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Progress;
 using Orbweave.Solar;
+using Orbweave.Solar.Save;
 
 namespace Orbweave.Menu;
 
@@ -14,7 +15,7 @@ namespace Orbweave.Menu;
 /// selection, keeps a rewarded advertisement loaded and hands out its rewards, repairs all
 /// planets, answers the back key and leaves for the game scene.
 /// </summary>
-public sealed class MenuUIControl : Component
+public class MenuUIControl : Component
 {
     public const string GameSceneName = "GameScene";
 
@@ -59,10 +60,10 @@ public sealed class MenuUIControl : Component
     public override void Awake()
     {
         device = DeviceCallManager.share;
-        _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
-        currentMenu = mainMenu.gameObject;
+        if (cam != null && root != null) _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
+        if (mainMenu != null) currentMenu = mainMenu.gameObject;
         state = GameStateManager.Setup();
-        displayValue.Initial();
+        displayValue?.Initial();
         // Only a bridge that already finished its own start (a return from the game scene) may
         // show a full-screen advertisement; the very first entry never does.
         if (device.isSetup)
@@ -74,8 +75,10 @@ public sealed class MenuUIControl : Component
 
     public override void Start()
     {
+        // A controller without its scene (a bare test object) has nothing to build.
+        if (mainMenu == null || mainCam == null) return;
         creator = SolarCreator.share;
-        solar = PlayerLoader.LoadPlayer();
+        solar = MenuPlayerLoader.LoadPlayer();
         mainMenu.gameObject.SetActive(true);
         mainMenu.SetupMenu(solar);
         StartRoutine(StartZoom());
@@ -85,7 +88,7 @@ public sealed class MenuUIControl : Component
 
     public override void Update()
     {
-        if (!Input.GetKeyDown("escape")) return;
+        if (mainMenu == null || !Input.GetKeyDown("escape")) return;
         if (currentMenu == mainMenu.gameObject)
         {
             _disableTouch = true;
@@ -250,7 +253,7 @@ public sealed class MenuUIControl : Component
         device.RequestFreeRepair();
     }
 
-    public void FeedbackOfFreeRepairAllPlanet(bool isSuccess, string errorMessage)
+    public virtual void FeedbackOfFreeRepairAllPlanet(bool isSuccess, string errorMessage)
     {
         if (isSuccess)
         {
@@ -285,7 +288,7 @@ public sealed class MenuUIControl : Component
 
     public void LoadBuyMenu() => SwitchMenu(buyMenu.gameObject);
 
-    public void BackfromBuyMenu() => SwitchMenu(exchangeMenu.gameObject);
+    public virtual void BackfromBuyMenu() => SwitchMenu(exchangeMenu.gameObject);
 
     public void RequestFreeGP()
     {
@@ -294,7 +297,7 @@ public sealed class MenuUIControl : Component
     }
 
     /// <summary>The reward of a watched advertisement: usually 75 GP, rarely 200 or 1000.</summary>
-    public void FeedbackOfGetFreeGP(bool isSuccess, string errorMessage)
+    public virtual void FeedbackOfGetFreeGP(bool isSuccess, string errorMessage)
     {
         if (!isSuccess)
         {
@@ -382,9 +385,9 @@ public sealed class MenuUIControl : Component
     {
         if (solar == null) yield break;
         state.UpdateValue(0, 0);
-        PlayerLoader.ChangeScene(solar);
+        MenuPlayerLoader.ChangeScene(solar);
         handedOver = true;
-        PlayerLoader.SaveFile(GameStateManager.share.data);
+        MenuPlayerLoader.SaveFile(GameStateManager.share.data);
         while (mainCam.orthographicSize < 100f)
         {
             mainCam.orthographicSize += 100f * Time.deltaTime;
@@ -392,7 +395,7 @@ public sealed class MenuUIControl : Component
         }
         solar.gameObject.SetActive(false);
         yield return Wait.Seconds(0.1f);
-        Scenes.LoadScene(GameSceneName);
+        SceneLoader.LoadScene(GameSceneName);
     }
 
     // ---- scene controls without a menu flow ----
@@ -453,11 +456,11 @@ public sealed class MenuUIControl : Component
     {
         if (handedOver)
         {
-            if (GameStateManager.share.data != null) PlayerLoader.SaveFile(GameStateManager.share.data);
+            if (GameStateManager.share.data != null) MenuPlayerLoader.SaveFile(GameStateManager.share.data);
         }
         else if (solar != null)
         {
-            PlayerLoader.SaveFile(solar);
+            MenuPlayerLoader.SaveFile(solar);
         }
     }
 }

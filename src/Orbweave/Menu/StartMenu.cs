@@ -22,6 +22,8 @@ public sealed class StartMenu : Component
     public float shift = 120f;
     public GameStateManager state = null!;
     public OnClickButtonAction[] buttons = new OnClickButtonAction[buttonsPerPage];
+    /// <summary>Optional caption that names the stages of the page shown.</summary>
+    public Label? pageLabel;
 
     public override void Awake()
     {
@@ -42,11 +44,14 @@ public sealed class StartMenu : Component
 
     private void LabelPage()
     {
+        int first = pageIndex * buttonsPerPage + 1;
+        if (pageLabel != null)
+            pageLabel.text = string.Format(CultureInfo.InvariantCulture, "Stages {0} - {1}", first, first + buttonsPerPage - 1);
         for (int i = 0; i < buttonsPerPage; i++)
         {
             int c = pageIndex * buttonsPerPage + i;
             OnClickButtonAction button = buttons[i];
-            button.label.text = (c + 1).ToString(CultureInfo.InvariantCulture);
+            if (button.label != null) button.label.text = (c + 1).ToString(CultureInfo.InvariantCulture);
             button.index = c;
             button.target = gameObject;
             button.methodName = "OnClickStageButton";

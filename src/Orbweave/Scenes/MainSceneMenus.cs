@@ -1,0 +1,250 @@
+using System.Numerics;
+using Orbweave.Device;
+using Orbweave.Engine;
+using Orbweave.Menu;
+using static Orbweave.Scenes.MainSceneWidgets;
+
+namespace Orbweave.Scenes;
+
+/// <summary>
+/// The menus of the menu scene, each a scene object under the UI root. Every menu but the main
+/// one starts hidden; the controller shows one at a time.
+/// </summary>
+internal static class MainSceneMenus
+{
+    private const string Back = "backspace";
+
+    // ---- always shown ----
+
+    public static ValueDisplay BuildCounters(Transform ui)
+    {
+        GameObject corner = Node("Counters", ui);
+        Pin(corner, Pivot.TopLeft);
+        Sprite frame = Backdrop(corner.transform, "Frame", 0f, 0f, 268f, 48f);
+        frame.transform.LocalPosition = new Vector3(146f, -38f, 1f);
+        Picture(corner.transform, "GP Icon", "circle", 32f, -38f, 22f, 22f, GPColor, 2);
+        Text(corner.transform, "GP Caption", "GP", 48f, -38f, 18, TextAlignment.Left, GPColor);
+        Label gp = Text(corner.transform, "GP Value", "0", 144f, -38f, 24, TextAlignment.Right);
+        Picture(corner.transform, "MP Icon", "circle", 168f, -38f, 22f, 22f, MPColor, 2);
+        Text(corner.transform, "MP Caption", "MP", 184f, -38f, 18, TextAlignment.Left, MPColor);
+        Label mp = Text(corner.transform, "MP Value", "0", 272f, -38f, 24, TextAlignment.Right);
+        ValueDisplay display = corner.AddComponent<ValueDisplay>();
+        display.GP_valueLabel = gp;
+        display.MP_valueLabel = mp;
+        return display;
+    }
+
+    // ---- main menu: the totals panel and the menu bar ----
+
+    public static MainMenu BuildMainMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject corner = Node("Main Menu Corner", ui);
+        Pin(corner, Pivot.TopLeft);
+        GameObject menuObject = Node("Main Menu", corner.transform, 16f, 0f);
+        MainMenu menu = menuObject.AddComponent<MainMenu>();
+        menu.LabelTemplate = LabelRowTemplate();
+        Sprite totals = Backdrop(menuObject.transform, "Totals Frame", 130f, -134f, 268f, 128f);
+        totals.transform.LocalPosition = new Vector3(130f, -134f, 1f);
+
+        // The damage box lives on the repair button, so it comes and goes with it; the panel
+        // places the button at (shiftX + 65, shiftY + 7 offset).
+        Button repair = Press(menuObject.transform, "Repair Button", "Repair all", 0f, 0f, 150f, 40f,
+            control.gameObject, nameof(MenuUIControl.LoadRepairAllMenu), AccentColor, 22, "r");
+        Sprite damageBox = Backdrop(repair.transform, "Damage Frame", 0f, 0f, 268f, 114f);
+        damageBox.transform.LocalPosition = new Vector3(55f, 26f, 1f);
+        menu.repairButton = repair.gameObject;
+
+        GameObject bar = Node("Menu Bar", menuObject.transform);
+        Pin(bar, Pivot.Bottom);
+        GameObject buttons = Node("Buttons", bar.transform, 0f, 56f);
+        buttons.AddComponent<MenuBarLayout>().spacing = 190f;
+        // The orbit and creation menus come with the planet editor; their buttons wait hidden.
+        Press(buttons.transform, "Orbit Button", "Orbits", 0f, 0f, 170f, 56f, control.gameObject,
+            nameof(MenuUIControl.LoadOrbitMenu), null, 24, "o").gameObject.SetActive(false);
+        Press(buttons.transform, "Create Button", "New Planet", 0f, 0f, 170f, 56f, control.gameObject,
+            nameof(MenuUIControl.LoadCreatePlanetMenu), null, 24, "p").gameObject.SetActive(false);
+        Press(buttons.transform, "Exchange Button", "Exchange", 0f, 0f, 170f, 56f, control.gameObject,
+            nameof(MenuUIControl.LoadExchangeMenu), null, 24, "x");
+        Press(buttons.transform, "Stage Button", "Stages", 0f, 0f, 170f, 56f, control.gameObject,
+            nameof(MenuUIControl.LoadStartGameMenu), AccentColor, 26, "g");
+        Press(buttons.transform, "More Button", "More", 0f, 0f, 170f, 56f, control.gameObject,
+            nameof(MenuUIControl.LoadMoreMenu), null, 24, "m");
+        return menu;
+    }
+
+    /// <summary>One row of the totals panel: the name on the left, the value on the right.</summary>
+    private static Template LabelRowTemplate() => new("LabelValue", parent =>
+    {
+        GameObject row = Node("Row", parent!);
+        Label name = Text(row.transform, "Name", "", 0f, 0f, 20, TextAlignment.Left, DimText);
+        Label value = Text(row.transform, "Value", "", 238f, 0f, 24, TextAlignment.Right);
+        Label more = Text(row.transform, "More", "", 244f, 0f, 18, TextAlignment.Left, AccentColor);
+        LabelValue lv = row.AddComponent<LabelValue>();
+        lv.labelName = name;
+        lv.labelValue = value;
+        lv.moreText = more;
+        return row;
+    });
+
+    // ---- dialogs ----
+
+    /// <summary>A hidden dialog in the middle of the screen with a framed background and a title.</summary>
+    private static GameObject Dialog(Transform ui, string name, string title, float w, float h, float titleY)
+    {
+        GameObject go = Node(name, ui);
+        go.SetActive(false);
+        Sprite frame = Backdrop(go.transform, "Frame", 0f, 0f, w, h);
+        frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        Text(go.transform, "Title", title, 0f, titleY, 32, TextAlignment.Center, TextColor);
+        return go;
+    }
+
+    public static ExchangeMenu BuildExchangeMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Exchange Menu", "Exchange", 760f, 470f, 196f);
+        ExchangeMenu menu = go.AddComponent<ExchangeMenu>();
+        menu.menu = control;
+        Transform t = go.transform;
+        GameObject me = go;
+        Text(t, "GP Header", "GP to MP", -185f, 136f, 22, TextAlignment.Center, GPColor);
+        Text(t, "MP Header", "MP to GP", 185f, 136f, 22, TextAlignment.Center, MPColor);
+        (int pay, int get)[] gpToMp = { (50, 2000), (125, 5000), (250, 10000) };
+        (int pay, int get)[] mpToGp = { (10000, 10), (25000, 25), (50000, 50) };
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 80f - 62f * i;
+            Press(t, "GP to MP " + i, $"{gpToMp[i].pay} GP  >  {gpToMp[i].get} MP", -185f, y, 330f, 52f, me,
+                "OnClickExchangeGPtoMP" + i, null, 22, (i + 1).ToString());
+            Press(t, "MP to GP " + i, $"{mpToGp[i].pay} MP  >  {mpToGp[i].get} GP", 185f, y, 330f, 52f, me,
+                "OnClickExchangeMPtoGP" + i, null, 22, (i + 4).ToString());
+        }
+        menu.warningMessage = Text(t, "Warning", "", 0f, -110f, 22, TextAlignment.Center, WarningText);
+        menu.buyButton = Press(t, "Buy Button", "Buy GP", -130f, -172f, 220f, 56f, me, nameof(ExchangeMenu.OnClickBuyGP), null, 24, "b").gameObject;
+        menu.freeButton = Press(t, "Free Button", "Free GP (watch ad)", 130f, -172f, 260f, 56f, me, nameof(ExchangeMenu.OnClickFreeGP), AccentColor, 22, "f").gameObject;
+        menu.midBuyButton = Press(t, "Mid Buy Button", "Buy GP", 0f, -172f, 240f, 56f, me, nameof(ExchangeMenu.OnClickBuyGP), null, 24, "b").gameObject;
+        menu.midFreeButton = Press(t, "Mid Free Button", "Free GP (watch ad)", 0f, -172f, 260f, 56f, me, nameof(ExchangeMenu.OnClickFreeGP), AccentColor, 22, "f").gameObject;
+        foreach (GameObject b in new[] { menu.buyButton, menu.freeButton, menu.midBuyButton, menu.midFreeButton }) b.SetActive(false);
+        Press(t, "Back Button", "Back", 300f, 196f, 110f, 44f, me, nameof(ExchangeMenu.ExitMenu), QuietColor, 22, Back);
+        return menu;
+    }
+
+    public static BuyMenu BuildBuyMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Buy Menu", "Buy GP", 660f, 420f, 170f);
+        BuyMenu menu = go.AddComponent<BuyMenu>();
+        menu.menu = control;
+        Transform t = go.transform;
+        GameObject buttons = Node("Buy Buttons", t);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 90f - 72f * i;
+            menu.priceMessage[i] = Text(t, "Price " + i, "", -70f, y, 24, TextAlignment.Center, GPColor);
+            Press(buttons.transform, "Buy " + i, "Buy", 230f, y, 120f, 52f, go, "OnClickBuyButton" + i, AccentColor, 24, (i + 1).ToString());
+        }
+        menu.BuyButtons = buttons;
+        menu.message = Text(t, "Message", "", 0f, -110f, 24, TextAlignment.Center, DimText);
+        menu.ExitButton = Press(t, "Exit Button", "Back", 0f, -166f, 180f, 52f, go, nameof(BuyMenu.ExitMenu), QuietColor, 24, Back).gameObject;
+        return menu;
+    }
+
+    public static RepairAllPlanetMenu BuildRepairMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Repair Menu", "Repair all planets", 620f, 330f, 120f);
+        RepairAllPlanetMenu menu = go.AddComponent<RepairAllPlanetMenu>();
+        menu.control = control;
+        Transform t = go.transform;
+        menu.requiredMPLabel = Text(t, "Required MP", "", 0f, 56f, 28, TextAlignment.Center, MPColor);
+
+        GameObject Group(string name, bool enough, bool ad)
+        {
+            GameObject g = Node(name, t, 0f, -60f);
+            g.SetActive(false);
+            if (!enough) Text(g.transform, "Warning", "*Not enough MP", 0f, 56f, 22, TextAlignment.Center, WarningText);
+            var row = new List<(string caption, string method, Color color, string key)>();
+            if (enough) row.Add(("Repair", nameof(RepairAllPlanetMenu.OnClickAcceptButton), AccentColor, "enter"));
+            if (ad) row.Add(("Free (watch ad)", nameof(RepairAllPlanetMenu.OnClickFreeRepairButton), ButtonColor, "f"));
+            row.Add(enough
+                ? ("Cancel", nameof(RepairAllPlanetMenu.OnClickRejectButton), QuietColor, Back)
+                : ("Back", nameof(RepairAllPlanetMenu.OnClickNotEnoughButton), QuietColor, Back));
+            float spacing = 190f, start = -(row.Count - 1) * spacing * 0.5f;
+            for (int i = 0; i < row.Count; i++)
+                Press(g.transform, row[i].caption, row[i].caption, start + i * spacing, -20f, 180f, 52f, go,
+                    row[i].method, row[i].color, 22, row[i].key);
+            return g;
+        }
+
+        menu.EnoughButton = Group("Enough", true, true);
+        menu.EnoughButton_noAD = Group("Enough No Ad", true, false);
+        menu.NotEnoughButton = Group("Not Enough", false, true);
+        menu.NotEnoughButton_noAD = Group("Not Enough No Ad", false, false);
+        return menu;
+    }
+
+    public static StartMenu BuildStartMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Stage Menu", "Choose a stage", 820f, 500f, 200f);
+        go.transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        StartMenu menu = go.AddComponent<StartMenu>();
+        menu.menu = control;
+        menu.buttonTemplate = StageButtonTemplate();
+        Transform t = go.transform;
+        menu.pageLabel = Text(t, "Page", "", 0f, 150f, 20, TextAlignment.Center, DimText);
+        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), QuietColor, 34, "left").gameObject;
+        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), QuietColor, 34, "right").gameObject;
+        Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
+        Press(t, "Back", "Back", 120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickExitButton), QuietColor, 24, Back);
+        go.AddComponent<StageKeys>().menu = menu;
+        return menu;
+    }
+
+    /// <summary>A square stage button with its number and a padlock shown while the stage is locked.</summary>
+    private static Template StageButtonTemplate() => new("StageButton", parent =>
+    {
+        Sprite s = Picture(parent!, "Stage", "button", 0f, 0f, 100f, 100f, ButtonColor, 1);
+        Button b = s.gameObject.AddComponent<Button>();
+        b.hover = Lighter(ButtonColor, 0.22f);
+        b.pressed = Lighter(ButtonColor, -0.18f);
+        b.onClick.Add(new UIHandler(s.gameObject, "OnClickSomething"));
+        Label number = Text(s.transform, "Number", "", 0f, 0f, 36, TextAlignment.Center, TextColor, 4);
+        GameObject lockImage = Node("Lock", s.transform);
+        Picture(lockImage.transform, "Shade", "button", 0f, 0f, 100f, 100f, new Color(0f, 0f, 0f, 0.55f), 2);
+        Picture(lockImage.transform, "Shackle", "ring", 0f, 24f, 30f, 30f, DimText, 3);
+        Picture(lockImage.transform, "Body", "panel", 0f, 14f, 36f, 26f, DimText, 3);
+        lockImage.SetActive(false);
+        OnClickButtonAction action = s.gameObject.AddComponent<OnClickButtonAction>();
+        action.label = number;
+        action.lockImage = lockImage;
+        return s.gameObject;
+    });
+
+    public static MessageMenu BuildMessageMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Message Menu", "", 600f, 230f, 80f);
+        MessageMenu menu = go.AddComponent<MessageMenu>();
+        menu.label = Text(go.transform, "Message", "", 0f, 28f, 30, TextAlignment.Center, TextColor);
+        Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, "enter");
+        return menu;
+    }
+
+    public static GameObject BuildMoreMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "More Menu", "More", 480f, 400f, 150f);
+        MoreMenu menu = go.AddComponent<MoreMenu>();
+        Transform t = go.transform;
+        GameObject c = control.gameObject;
+        menu.reviewButton = Press(t, "Review", "Write a review", 0f, 76f, 300f, 52f, c, nameof(MenuUIControl.WriteReview), null, 24).gameObject;
+        Press(t, "Privacy", "Privacy policy", 0f, 12f, 300f, 52f, c, nameof(MenuUIControl.OpenPrivacyLink), null, 24);
+        Press(t, "More Games", "More games", 0f, -52f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
+        Press(t, "Back", "Back", 0f, -140f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
+        return go;
+    }
+
+    public static GameObject BuildExitMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Exit Menu", "Leave the game?", 520f, 230f, 52f);
+        GameObject c = control.gameObject;
+        Press(go.transform, "Exit", "Exit", -110f, -44f, 190f, 56f, c, nameof(MenuUIControl.ExitGame), DangerColor, 24, "enter");
+        Press(go.transform, "Stay", "Stay", 110f, -44f, 190f, 56f, c, nameof(MenuUIControl.BackFromExitMenu), QuietColor, 24, Back);
+        return go;
+    }
+}

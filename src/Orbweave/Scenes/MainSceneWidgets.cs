@@ -1,0 +1,98 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Menu;
+
+namespace Orbweave.Scenes;
+
+/// <summary>The look of the menu scene's widgets: colours, sizes and the small builders that make them.</summary>
+internal static class MainSceneWidgets
+{
+    public static readonly Color PanelColor = new(0.05f, 0.08f, 0.16f, 0.86f);
+    public static readonly Color PanelEdge = new(0.36f, 0.62f, 0.95f, 0.55f);
+    public static readonly Color ButtonColor = new(0.16f, 0.34f, 0.62f, 1f);
+    public static readonly Color AccentColor = new(0.93f, 0.62f, 0.16f, 1f);
+    public static readonly Color DangerColor = new(0.70f, 0.20f, 0.22f, 1f);
+    public static readonly Color QuietColor = new(0.28f, 0.32f, 0.40f, 1f);
+    public static readonly Color TextColor = new(0.93f, 0.96f, 1f, 1f);
+    public static readonly Color DimText = new(0.62f, 0.72f, 0.86f, 1f);
+    public static readonly Color WarningText = new(1f, 0.45f, 0.40f, 1f);
+    public static readonly Color GPColor = new(1f, 0.84f, 0.30f, 1f);
+    public static readonly Color MPColor = new(0.45f, 0.90f, 1f, 1f);
+
+    /// <summary>An empty object on the UI layer.</summary>
+    public static GameObject Node(string name, Transform parent, float x = 0f, float y = 0f)
+    {
+        var go = new GameObject(name, parent) { layer = UILayer.Index };
+        go.transform.LocalPosition = new Vector3(x, y, 0f);
+        return go;
+    }
+
+    public static Label Text(Transform parent, string name, string text, float x, float y, int size = 24,
+        TextAlignment align = TextAlignment.Center, Color? color = null, int depth = 3)
+    {
+        GameObject go = Node(name, parent, x, y);
+        Label label = go.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = align;
+        label.pivot = align switch { TextAlignment.Left => Pivot.Left, TextAlignment.Right => Pivot.Right, _ => Pivot.Center };
+        label.color = color ?? TextColor;
+        label.depth = depth;
+        label.width = 10f;
+        label.height = size;
+        return label;
+    }
+
+    public static Sprite Picture(Transform parent, string name, string sprite, float x, float y, float w, float h,
+        Color color, int depth = 0)
+    {
+        GameObject go = Node(name, parent, x, y);
+        Sprite s = go.AddComponent<Sprite>();
+        s.spriteName = sprite;
+        s.width = w;
+        s.height = h;
+        s.color = color;
+        s.depth = depth;
+        return s;
+    }
+
+    /// <summary>
+    /// A framed background that also catches taps, so that a tap on a panel never reaches the
+    /// planets behind it.
+    /// </summary>
+    public static Sprite Backdrop(Transform parent, string name, float x, float y, float w, float h, int depth = 0)
+    {
+        Sprite edge = Picture(parent, name, "panel", x, y, w + 4f, h + 4f, PanelEdge, depth);
+        Picture(edge.transform, "Fill", "panel", 0f, 0f, w, h, PanelColor, depth);
+        BoxCollider box = edge.gameObject.AddComponent<BoxCollider>();
+        box.size = new Vector3(w + 4f, h + 4f, 1f);
+        return edge;
+    }
+
+    /// <summary>A rounded button with a caption that calls <paramref name="method"/> on <paramref name="target"/> when clicked.</summary>
+    public static Button Press(Transform parent, string name, string caption, float x, float y, float w, float h,
+        GameObject target, string method, Color? color = null, int fontSize = 24, string? key = null)
+    {
+        Color c = color ?? ButtonColor;
+        Sprite s = Picture(parent, name, "button", x, y, w, h, c, 1);
+        Button b = s.gameObject.AddComponent<Button>();
+        b.hover = Lighter(c, 0.22f);
+        b.pressed = Lighter(c, -0.18f);
+        b.onClick.Add(new UIHandler(target, method));
+        Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, TextColor, 2);
+        if (key != null) KeyShortcut.Add(b, key);
+        return b;
+    }
+
+    public static Color Lighter(Color c, float by)
+        => new(Mathf.Clamp01(c.r + by), Mathf.Clamp01(c.g + by), Mathf.Clamp01(c.b + by), c.a);
+
+    /// <summary>Holds an object at a side of the screen.</summary>
+    public static Anchor Pin(GameObject go, Pivot side, float px = 0f, float py = 0f)
+    {
+        Anchor a = go.AddComponent<Anchor>();
+        a.side = side;
+        a.pixelOffset = new Vector2(px, py);
+        return a;
+    }
+}
