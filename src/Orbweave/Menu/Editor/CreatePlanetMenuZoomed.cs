@@ -37,7 +37,7 @@ public class CreatePlanetMenuZoomed : Component
                 GasPlanetDetail gas = planet.CreateGasPlanetDetail(levels.getPlanetRadius(PlanetType.gas, 1));
                 detail = gas;
                 candidate = planet.CreateGasPlanet(gas);
-                candidate.GetComponent<PlanetSystem>()!.ConfigSunPosition(virtualSun);
+                candidate.gameObject.GetComponent<PlanetSystem>()!.ConfigSunPosition(virtualSun);
                 break;
             }
             case PlanetType.rock:
@@ -45,7 +45,7 @@ public class CreatePlanetMenuZoomed : Component
                 RockPlanetDetail rock = planet.CreateRockPlanetDetail(levels.getPlanetRadius(PlanetType.rock, 1));
                 detail = rock;
                 candidate = planet.CreateRockPlanet(rock);
-                candidate.GetComponent<PlanetSystem>()!.ConfigSunPosition(virtualSun);
+                candidate.gameObject.GetComponent<PlanetSystem>()!.ConfigSunPosition(virtualSun);
                 break;
             }
             default:

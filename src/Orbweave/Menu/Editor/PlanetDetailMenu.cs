@@ -208,7 +208,7 @@ public class PlanetDetailMenu : Component
         };
         body.SetParent(virtualPlanet);
         body.LocalPosition = Vector3.Zero;
-        PlanetSystem copy = body.GetComponent<PlanetSystem>()!;
+        PlanetSystem copy = body.gameObject.GetComponent<PlanetSystem>()!;
         copyedPlanet = copy;
         copy.ConfigSunPosition(record.type == PlanetType.sun ? copy.transform : virtualSun);
         if (record.rings != null)
