@@ -15,6 +15,7 @@ namespace Orbweave.Desktop.Hosting;
 /// <see cref="MaxStepsPerFrame"/>; time beyond that is dropped, so after a stall the game slows
 /// down for a moment instead of racing to catch up. A frame that asks for no step yet is drawn
 /// without stepping. Only the last step of a frame draws; input is read once per drawn frame.
+/// Losing focus or minimising raises the game's pause; only a minimised window stops stepping.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -72,6 +73,7 @@ internal sealed class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) { log.Line("Window closed."); break; }
             WatchPause(ref focused, ref minimised);
+            bool minimisedNow = minimised;
 
             double now = Raylib.GetTime();
             pending += now - last;
@@ -79,7 +81,7 @@ internal sealed class WindowHost : IDisposable
             int n = (int)(pending / Step);
             if (n > MaxStepsPerFrame) { n = MaxStepsPerFrame; pending = 0; }
             else pending -= n * Step;
-            if (paused) { n = 0; pending = 0; }
+            if (minimisedNow) { n = 0; pending = 0; } // nothing is seen: the game waits
             if (options.Frames is int limit) n = (int)Math.Min(n, limit - steps);
 
             input.NewFrame();

@@ -11,12 +11,20 @@ public enum StandInPurchaseOutcome { Complete, Cancel, Pending, Error }
 /// stays owned until the game has granted it: when the purchase answer is not taken (the buy
 /// menu is gone), the purchase is delivered again by the next "CheckPurchasedItem". A pending
 /// purchase is paid after <see cref="pendingPaymentSeconds"/> and then waits for that check too.
+/// Like a real store, it keeps paid purchases across runs (a small file in the data folder), so
+/// a purchase the game never granted is delivered at the next start.
 /// </summary>
 public sealed class IapManagerStandIn : IPluginClass, IPluginInstance
 {
     private readonly PluginStandIn plugin;
 
-    internal IapManagerStandIn(PluginStandIn plugin) { this.plugin = plugin; }
+    public const string StoreFileName = "plugin-store.txt";
+
+    internal IapManagerStandIn(PluginStandIn plugin)
+    {
+        this.plugin = plugin;
+        LoadOwned();
+    }
 
     public string receiverName { get; private set; } = "";
     public bool debugMessages { get; private set; } = true;
@@ -92,11 +100,12 @@ public sealed class IapManagerStandIn : IPluginClass, IPluginInstance
                 break;
             case StandInPurchaseOutcome.Pending:
                 plugin.Answer(receiverName, "PendingPurchase", null, plugin.answerDelay);
-                plugin.After(pendingPaymentSeconds, () => owned.Add(new OwnedPurchase { index = index }));
+                plugin.After(pendingPaymentSeconds, () => { owned.Add(new OwnedPurchase { index = index }); SaveOwned(); });
                 break;
             default:
                 var bought = new OwnedPurchase { index = index };
                 owned.Add(bought);
+                SaveOwned();
                 Deliver(bought, "FinishedPurchaseItem");
                 break;
         }
@@ -117,8 +126,24 @@ public sealed class IapManagerStandIn : IPluginClass, IPluginInstance
             if (!owned.Contains(p)) return;
             if (!PluginAnswers.Call(receiver, answer, p.index.ToString(CultureInfo.InvariantCulture))) return;
             owned.Remove(p);
+            SaveOwned();
             consumed.Add(p.index);
             Debug.Log($"[plugin] purchase of item {p.index} consumed");
         });
+    }
+
+    private void LoadOwned()
+    {
+        byte[]? bytes = World.Current?.Storage.ReadAllBytes(StoreFileName);
+        if (bytes == null) return;
+        foreach (string line in System.Text.Encoding.UTF8.GetString(bytes).Split('\n'))
+            if (int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && index >= 0)
+                owned.Add(new OwnedPurchase { index = index });
+    }
+
+    private void SaveOwned()
+    {
+        string text = string.Join("\n", owned.Select(p => p.index.ToString(CultureInfo.InvariantCulture)));
+        World.Current?.Storage.WriteAllText(StoreFileName, text);
     }
 }

@@ -1,0 +1,16 @@
+using Orbweave.Engine;
+
+namespace Orbweave.Scenes;
+
+/// <summary>The game's scenes by name, for every host.</summary>
+public static class GameScenes
+{
+    public const string First = "StartScene";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(StartScene.Name, StartScene.Build);
+        world.Scenes.Register(MainScene.Name, () => MainScene.Build());
+        world.Scenes.Register("GameScene", GameScenePlaceholder.Build);
+    }
+}

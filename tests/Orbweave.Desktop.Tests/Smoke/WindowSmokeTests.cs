@@ -1,0 +1,75 @@
+using Orbweave.Engine;
+
+namespace Orbweave.Desktop.Tests.Smoke;
+
+/// <summary>The real executable under a virtual X display, driven with real X key events.</summary>
+public sealed class WindowSmokeTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    private static string XvfbRun()
+    {
+        string? p = SmokeEnvironment.Find("xvfb-run");
+        Assert.True(p != null, "xvfb-run is required here (CI=true): install xvfb and xauth");
+        return p!;
+    }
+
+    [DisplayFact]
+    public void StartSceneDrawsARecognisablePicture()
+    {
+        using var game = new GameProcess();
+        string shot = Path.Combine(game.Root, "shot.png");
+        GameProcess.Result r = game.Run(XvfbRun(),
+            new[] { "-a", "-s", "-screen 0 1280x720x24", GameProcess.Executable, "--data-dir", game.DataDir, "--size", "1280x720", "--frames", "120", "--screenshot", shot },
+            Limit);
+
+        Assert.False(r.TimedOut, "the game hung and was killed");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("READY", r.Stdout);
+        Assert.Contains("Scene 'StartScene' loaded.", game.Log);
+        Assert.Contains("data folder: " + game.DataDir, game.Log);
+        CapturePicture pic = PngFacts.Load(shot);
+        Assert.Equal((1280, 720), (pic.Width, pic.Height));
+        Assert.True(PngFacts.DistinctColours(pic) > 50, "the screenshot is (nearly) one flat colour");
+        Color centre = PngFacts.Average(pic, 0.45f, 0.4f, 0.55f, 0.6f);
+        Color corner = PngFacts.Average(pic, 0f, 0f, 0.1f, 0.1f);
+        Assert.True(centre.r + centre.g > corner.r + corner.g + 0.5f, $"the star should light the centre: centre {centre}, corner {corner}");
+    }
+
+    [DisplayFact]
+    public void AKeyInTheStartSceneLeadsToTheMenuScene()
+    {
+        if (SmokeEnvironment.Find("xdotool") == null)
+            Assert.Fail("xdotool is required here (CI=true): install xdotool");
+        using var game = new GameProcess();
+        string shot = Path.Combine(game.Root, "menu.png");
+        string outFile = Path.Combine(game.Root, "stdout.txt");
+        string script = Path.Combine(game.Root, "drive.sh");
+        // Inside one xvfb-run, so the game and xdotool share the display. Key presses are held for
+        // 0.1 s: quicker ones are lost. The prompt waits for the title to fade in, so keep pressing.
+        File.WriteAllText(script, $$"""
+            set -u
+            "$1" --data-dir "$2" --size 1280x720 --frames 450 --screenshot "$3" > "$4" 2>/dev/null &
+            pid=$!
+            for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
+            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            xdotool mousemove 640 360
+            for i in $(seq 1 40); do
+              grep -q "Scene 'MainScene' loaded." "$5" 2>/dev/null && break
+              xdotool keydown space; sleep 0.1; xdotool keyup space; sleep 0.4
+            done
+            wait $pid
+            """);
+        GameProcess.Result r = game.Run(XvfbRun(),
+            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, shot, outFile, game.LogFile },
+            Limit);
+
+        Assert.False(r.TimedOut, "the game hung and was killed");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{game.Log}");
+        Assert.Contains("READY", File.ReadAllText(outFile));
+        string log = game.Log;
+        Assert.Contains("Scene 'StartScene' loaded.", log);
+        Assert.Contains("Scene 'MainScene' loaded.", log);
+        Assert.True(PngFacts.DistinctColours(PngFacts.Load(shot)) > 5, "the menu screenshot is one flat colour");
+    }
+}
