@@ -28,7 +28,6 @@ public static class MainSceneEditor
         go.SetActive(false);
         PlanetDetailMenu menu = go.AddComponent<PlanetDetailMenu>();
         menu.control = control;
-        menu.menuTouch = control.gameObject.GetComponent<MenuInputManager>()!;
         menu.creator = PlanetCreator.share!;
         menu.virtualSun = stage.virtualSun;
         menu.virtualPlanet = stage.virtualPlanet;
@@ -131,7 +130,6 @@ public static class MainSceneEditor
             nameof(MenuUIControl.ExitOrbitMenu), QuietColor, 22, Back);
         PinBack(go, "Back Button");
         ShowMenuButton(control, "Orbit Button");
-        control.createOrbitMenu = menu;
         return menu;
     }
 
@@ -190,7 +188,6 @@ public static class MainSceneEditor
         Press(t, "Back Button", "Back", 0f, -170f, 180f, 50f, control.gameObject,
             nameof(MenuUIControl.ExitCreatePlanetMenu), QuietColor, 24, Back);
         ShowMenuButton(control, "Create Button");
-        control.createPlanetMenu = menu;
         return menu;
     }
 
@@ -229,7 +226,6 @@ public static class MainSceneEditor
             nameof(CreatePlanetMenuZoomed.ReGenerate), ButtonColor, 22, "g").gameObject;
         Press(t, "Accept Button", "Accept", 0f, -74f, 250f, 56f, go,
             nameof(CreatePlanetMenuZoomed.AcceptPlanet), AccentColor, 26, "enter");
-        control.createPlanetMenuZoomed = menu;
         return menu;
     }
 
@@ -248,7 +244,6 @@ public static class MainSceneEditor
         Press(go.transform, "Discard Button", "Discard", 0f, 0f, 130f, 44f, go,
             nameof(AddPlanetToOrbitMenu.ExitMenu), DangerColor, 22, Back);
         PinBack(go, "Discard Button");
-        control.addPlanetToOrbitMenu = menu;
         return menu;
     }
 

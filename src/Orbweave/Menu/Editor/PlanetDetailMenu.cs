@@ -46,6 +46,8 @@ public class PlanetDetailMenu : Component
 
     public override void Awake()
     {
+        // The picking manager may be added to the controller's object after this menu is built.
+        if (menuTouch == null) menuTouch = control.gameObject.GetComponent<MenuInputManager>()!;
         allLabelsParent.LocalPosition = new Vector3(shiftX, shiftY, 0f);
     }
 
