@@ -28,7 +28,6 @@ public static class MainSceneEditor
         go.SetActive(false);
         PlanetDetailMenu menu = go.AddComponent<PlanetDetailMenu>();
         menu.control = control;
-        menu.creator = PlanetCreator.share!;
         menu.virtualSun = stage.virtualSun;
         menu.virtualPlanet = stage.virtualPlanet;
         menu.LabelTemplate = DetailRowTemplate();
@@ -209,7 +208,6 @@ public static class MainSceneEditor
         go.SetActive(false);
         CreatePlanetMenuZoomed menu = go.AddComponent<CreatePlanetMenuZoomed>();
         menu.menu = control;
-        menu.planet = PlanetCreator.share!;
         menu.targetPostion = stage.targetPostion;
         menu.virtualSun = stage.virtualSun;
         menu.virtualPlanet = stage.virtualPlanet;

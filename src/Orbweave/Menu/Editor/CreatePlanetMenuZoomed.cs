@@ -24,6 +24,12 @@ public class CreatePlanetMenuZoomed : Component
     public MainPlanetDetail? detail;
     public Transform? planetPosition;
 
+    // The scene's services wake after the scene is built.
+    public override void Awake()
+    {
+        if (planet == null) planet = PlanetCreator.share!;
+    }
+
     public virtual void CreatePlanet(PlanetType type)
     {
         currentType = type;

@@ -48,6 +48,8 @@ public class PlanetDetailMenu : Component
     {
         // The picking manager may be added to the controller's object after this menu is built.
         if (menuTouch == null) menuTouch = control.gameObject.GetComponent<MenuInputManager>()!;
+        // The scene's services wake after the scene is built.
+        if (creator == null) creator = PlanetCreator.share!;
         allLabelsParent.LocalPosition = new Vector3(shiftX, shiftY, 0f);
     }
 
