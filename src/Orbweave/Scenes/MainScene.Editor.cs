@@ -137,6 +137,8 @@ public static class MainSceneEditor
     {
         menu.uiControl = control;
         menu.background = Picture(go.transform, "Background", "panel", 0f, -20f, 1290f, 620f, WithAlpha(PanelColor, 0.93f), 0);
+        // Behind the rows, so that their buttons take the taps first.
+        menu.background.transform.LocalPosition = new Vector3(0f, -20f, 1f);
         menu.background.gameObject.AddComponent<BoxCollider>().size = new Vector3(4000f, 620f, 1f);
         Text(go.transform, "Title", title, 0f, 262f, 30, TextAlignment.Center, AccentColor, 3);
         GameObject left = Node("Rows Corner", go.transform);
