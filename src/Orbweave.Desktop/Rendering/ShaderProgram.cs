@@ -18,6 +18,9 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         ["_MainColorScale"] = 1f, ["_Brightness"] = 1f, ["_MainSize"] = 1f, ["_ColorShift"] = 0.5f, ["_EmissionLevel"] = 0f,
     };
 
+    /// <summary>Where a colour property is missing, the one the material may hold instead.</summary>
+    private static readonly Dictionary<string, string> ColorAliases = new() { ["_Color1"] = "_Color" };
+
     private readonly List<(string name, int loc)> colorUniforms = new();
     private readonly List<(string name, int loc, float fallback)> floatUniforms = new();
 
@@ -69,7 +72,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     {
         foreach (var (name, loc) in colorUniforms)
         {
-            EColor c = m.GetColor(name);
+            EColor c = !m.Colors.ContainsKey(name) && ColorAliases.TryGetValue(name, out string? alias) ? m.GetColor(alias) : m.GetColor(name);
             Raylib.SetShaderValue(Shader, loc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         }
         foreach (var (name, loc, fallback) in floatUniforms)

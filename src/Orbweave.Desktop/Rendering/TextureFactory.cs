@@ -177,21 +177,22 @@ internal static class TextureFactory
     /// <summary>Coloured clouds on black with a few stars, for the background.</summary>
     private static Picture Nebula()
     {
-        const int w = 512, h = 256;
+        // Square, since it is stretched over square backdrops.
+        const int w = 512, h = 512;
         var noise = new ValueNoise(5000);
         var stars = new System.Random(5001);
         var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float u = (float)x / w * 4, v = (float)y / h * 2;
+                float u = (float)x / w * 4, v = (float)y / h * 4;
                 float c1 = noise.Fractal(u, v, 4, 5), c2 = noise.Fractal(u + 7.3f, v + 3.1f, 4, 5);
                 float d1 = Smooth(0.45f, 0.8f, c1), d2 = Smooth(0.5f, 0.85f, c2);
                 float r = 0.35f * d1 + 0.10f * d2, g = 0.08f * d1 + 0.18f * d2, b = 0.45f * d1 + 0.50f * d2;
                 int i = (y * w + x) * 4;
                 px[i] = B(r); px[i + 1] = B(g); px[i + 2] = B(b); px[i + 3] = 255;
             }
-        for (int s = 0; s < 900; s++)
+        for (int s = 0; s < 1500; s++)
         {
             int x = stars.Next(w), y = stars.Next(h), i = (y * w + x) * 4;
             byte v = (byte)(140 + stars.Next(116));

@@ -7,6 +7,7 @@ namespace Orbweave.Desktop.Rendering;
 /// <summary>
 /// The interface of every UI root whose camera this is: sprites (with fills) and labels, in the
 /// root's drawing order, placed through the UI camera so UI units scale with the window.
+/// A root's widgets belong to its camera whatever their objects' layers.
 /// </summary>
 internal sealed class UiPass
 {
@@ -31,7 +32,6 @@ internal sealed class UiPass
             root.CollectWidgets(widgets);
             foreach (Widget w in widgets)
             {
-                if (!view.Camera.Draws(w.gameObject.layer)) continue;
                 if (w is Sprite s) DrawSprite(view, s);
                 else if (w is Label l) DrawLabel(view, l, root);
             }

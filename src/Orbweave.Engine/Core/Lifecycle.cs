@@ -111,7 +111,9 @@ internal sealed class Lifecycle
         for (int i = 0; i < children.Count; i++)
         {
             GameObject child = children[i].gameObject;
-            if (child.activeSelf) PropagateActivation(child, nowActive);
+            // On the way down every child is visited: an OnDisable above may just have switched
+            // a child off itself, and that child's components must still hear their OnDisable.
+            if (child.activeSelf || !nowActive) PropagateActivation(child, nowActive);
         }
     }
 

@@ -51,6 +51,7 @@ public class MenuUIControl : Component
     // Set once the leave routine has handed the system to the game state: from then on the
     // record in the game state is the truth, not the live system (which gets deactivated).
     private bool handedOver;
+    private Routine? startZoom;
 
     public bool isDisableTouch => _disableTouch;
     public Vector2 screenSize => _screenSize;
@@ -81,7 +82,7 @@ public class MenuUIControl : Component
         solar = MenuPlayerLoader.LoadPlayer();
         mainMenu.gameObject.SetActive(true);
         mainMenu.SetupMenu(solar);
-        StartRoutine(StartZoom());
+        startZoom = StartRoutine(StartZoom());
         StartRoutine(RewardLoop());
         device.CheckAndroidIAP();
     }
@@ -378,6 +379,8 @@ public class MenuUIControl : Component
     public void LoadGameScene()
     {
         startMenu.gameObject.SetActive(false);
+        // A choice made during the opening zoom must not leave the two zooms pulling against each other.
+        StopRoutine(startZoom);
         StartRoutine(LeaveScene());
     }
 

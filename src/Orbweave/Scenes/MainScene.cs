@@ -19,11 +19,14 @@ public static class MainScene
     public const float StartZoom = 36f;
     /// <summary>Height of the menu camera over the game plane; planet picking reaches 200 units.</summary>
     public const float CameraHeight = 100f;
+    /// <summary>The nebula has a camera of its own, so that it stays a backdrop whatever the zoom.</summary>
+    public const int NebulaLayer = 16;
 
     public static MenuUIControl Build()
     {
-        SolarServices.Build();
+        GameLayers.ConfigureCollisions(World.Current!.Physics);
         Camera mainCam = BuildMainCamera();
+        SolarServices.Build(mainCam.transform);
         BuildNebula();
         SelectedMarker marker = BuildMarker();
 
@@ -68,23 +71,34 @@ public static class MainScene
         cam.orthographicSize = StartZoom;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 400f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.01f, 0.012f, 0.03f, 1f);
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.cullingMask = ~(UILayer.Mask | (1 << NebulaLayer));
         return cam;
     }
 
-    /// <summary>A large picture of gas and stars far below the game plane, turning slowly.</summary>
+    /// <summary>A picture of gas and stars behind everything, turning slowly, seen by its own camera.</summary>
     private static void BuildNebula()
     {
-        var pivot = new GameObject("Nebula");
-        pivot.transform.Position = new Vector3(0f, -150f, 0f);
+        var camObject = new GameObject("Nebula Camera");
+        camObject.transform.Position = new Vector3(0f, -100f, 0f);
+        camObject.transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        Camera cam = camObject.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 30f;
+        cam.depth = -1f;
+        cam.cullingMask = 1 << NebulaLayer;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.01f, 0.012f, 0.03f, 1f);
+
+        var pivot = new GameObject("Nebula") { layer = NebulaLayer };
+        pivot.transform.Position = new Vector3(0f, -200f, 0f);
         pivot.AddComponent<NebulaScript>().speed = 1.5f;
-        var picture = new GameObject("Picture", pivot.transform);
+        var picture = new GameObject("Picture", pivot.transform) { layer = NebulaLayer };
         picture.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        picture.transform.LocalScale = new Vector3(220f, 220f, 1f);
+        picture.transform.LocalScale = new Vector3(140f, 140f, 1f);
         MeshRenderer r = picture.AddComponent<MeshRenderer>();
         r.mesh = MeshKind.Quad;
-        r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.75f, 0.8f, 1f, 1f) };
+        r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.62f, 0.8f, 1f) };
     }
 
     private static SelectedMarker BuildMarker()

@@ -189,8 +189,8 @@ internal static class MainSceneMenus
         menu.buttonTemplate = StageButtonTemplate();
         Transform t = go.transform;
         menu.pageLabel = Text(t, "Page", "", 0f, 150f, 20, TextAlignment.Center, DimText);
-        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), QuietColor, 34, "left").gameObject;
-        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), QuietColor, 34, "right").gameObject;
+        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, "left").gameObject;
+        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, "right").gameObject;
         Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
         Press(t, "Back", "Back", 120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickExitButton), QuietColor, 24, Back);
         go.AddComponent<StageKeys>().menu = menu;

@@ -7,8 +7,8 @@ namespace Orbweave.Scenes;
 /// <summary>The look of the menu scene's widgets: colours, sizes and the small builders that make them.</summary>
 internal static class MainSceneWidgets
 {
-    public static readonly Color PanelColor = new(0.05f, 0.08f, 0.16f, 0.86f);
-    public static readonly Color PanelEdge = new(0.36f, 0.62f, 0.95f, 0.55f);
+    public static readonly Color PanelColor = new(0.055f, 0.075f, 0.15f, 1f);
+    public static readonly Color PanelEdge = new(0.22f, 0.38f, 0.66f, 1f);
     public static readonly Color ButtonColor = new(0.16f, 0.34f, 0.62f, 1f);
     public static readonly Color AccentColor = new(0.93f, 0.62f, 0.16f, 1f);
     public static readonly Color DangerColor = new(0.70f, 0.20f, 0.22f, 1f);
@@ -57,13 +57,35 @@ internal static class MainSceneWidgets
     }
 
     /// <summary>
+    /// A rounded rectangle made of plain pieces (two crossing bars and four corner discs), so that
+    /// its corners keep their shape at any size. The first piece is the one a button tints.
+    /// </summary>
+    public static Sprite Rounded(Transform parent, string name, float x, float y, float w, float h, float radius,
+        Color color, int depth)
+    {
+        radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
+        Sprite main = Picture(parent, name, "white", x, y, w, h - 2f * radius, color, depth);
+        Transform t = main.transform;
+        var pieces = new List<Sprite>
+        {
+            Picture(t, "Bar", "white", 0f, 0f, w - 2f * radius, h, color, depth),
+        };
+        float cx = w * 0.5f - radius, cy = h * 0.5f - radius;
+        foreach ((float sx, float sy) in new[] { (-1f, -1f), (-1f, 1f), (1f, 1f), (1f, -1f) })
+            pieces.Add(Picture(t, "Corner", "circle", sx * cx, sy * cy, 2f * radius, 2f * radius, color, depth));
+        main.gameObject.AddComponent<TintPieces>().pieces = pieces.ToArray();
+        return main;
+    }
+
+    /// <summary>
     /// A framed background that also catches taps, so that a tap on a panel never reaches the
-    /// planets behind it.
+    /// planets behind it. It sits a little behind the widgets in front of it (z = 1).
     /// </summary>
     public static Sprite Backdrop(Transform parent, string name, float x, float y, float w, float h, int depth = 0)
     {
-        Sprite edge = Picture(parent, name, "panel", x, y, w + 4f, h + 4f, PanelEdge, depth);
-        Picture(edge.transform, "Fill", "panel", 0f, 0f, w, h, PanelColor, depth);
+        Sprite edge = Rounded(parent, name, x, y, w + 4f, h + 4f, 16f, PanelEdge, depth);
+        edge.transform.LocalPosition = new Vector3(x, y, 1f);
+        Rounded(edge.transform, "Fill", 0f, 0f, w, h, 14f, PanelColor, depth);
         BoxCollider box = edge.gameObject.AddComponent<BoxCollider>();
         box.size = new Vector3(w + 4f, h + 4f, 1f);
         return edge;
@@ -74,10 +96,13 @@ internal static class MainSceneWidgets
         GameObject target, string method, Color? color = null, int fontSize = 24, string? key = null)
     {
         Color c = color ?? ButtonColor;
-        Sprite s = Picture(parent, name, "button", x, y, w, h, c, 1);
+        Sprite s = Rounded(parent, name, x, y, w, h, MathF.Min(14f, h * 0.3f), c, 1);
+        // The collider covers the whole rounded shape, not only its first piece.
+        s.gameObject.AddComponent<BoxCollider>().size = new Vector3(w, h, 1f);
         Button b = s.gameObject.AddComponent<Button>();
-        b.hover = Lighter(c, 0.22f);
-        b.pressed = Lighter(c, -0.18f);
+        b.hover = Lighter(c, 0.16f);
+        b.pressed = Lighter(c, -0.14f);
+        b.disabledColor = QuietColor;
         b.onClick.Add(new UIHandler(target, method));
         Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, TextColor, 2);
         if (key != null) KeyShortcut.Add(b, key);

@@ -12,9 +12,9 @@ internal sealed class MenuScene : IDisposable
     public readonly HeadlessHost host;
     public MenuUIControl control = null!;
 
-    public MenuScene(int seed = 7, Action<HeadlessHost>? before = null)
+    public MenuScene(int seed = 7, Action<HeadlessHost>? before = null, string? folder = null)
     {
-        host = new HeadlessHost(seed);
+        host = new HeadlessHost(seed, folder);
         host.World.RethrowErrors = true;
         host.RegisterScene(MainScene.Name, () => control = MainScene.Build());
         host.RegisterScene(MenuUIControl.GameSceneName, () => { });

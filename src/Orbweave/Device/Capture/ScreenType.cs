@@ -22,15 +22,24 @@ public static class ScreenTypeNames
         _ => "macOS-",
     };
 
-    /// <summary>The class of a screen from its size: square is an icon, else the short side decides.</summary>
+    /// <summary>
+    /// The class of a screen from its size: square is an icon; otherwise a class is chosen when
+    /// the short side has its size, or the width does (a landscape 2048 × 1536 tablet is an iPad
+    /// too); any other size is a desktop.
+    /// </summary>
     public static ScreenType Classify(float width, float height)
     {
-        const float tolerance = 0.01f;
-        if (MathF.Abs(width - height) < tolerance) return ScreenType.icon;
+        if (Near(width, height)) return ScreenType.icon;
         float shortSide = MathF.Min(width, height);
-        if (MathF.Abs(shortSide - 640f) < tolerance) return ScreenType.iPhone4;
-        if (MathF.Abs(shortSide - 1242f) < tolerance) return ScreenType.iPhone6Plus;
-        if (MathF.Abs(shortSide - 2048f) < tolerance) return ScreenType.iPadPro;
+        foreach (var (size, type) in Sizes)
+            if (Near(shortSide, size) || Near(width, size)) return type;
         return ScreenType.macOS;
     }
+
+    private static readonly (float size, ScreenType type)[] Sizes =
+    {
+        (640f, ScreenType.iPhone4), (1242f, ScreenType.iPhone6Plus), (2048f, ScreenType.iPadPro),
+    };
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < 0.01f;
 }

@@ -1,0 +1,4 @@
+namespace Orbweave.Desktop.Tests;
+
+[CollectionDefinition("Scene", DisableParallelization = true)]
+public sealed class SceneCollection { }

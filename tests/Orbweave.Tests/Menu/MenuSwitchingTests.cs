@@ -1,0 +1,101 @@
+using Orbweave.Engine;
+using Orbweave.Menu;
+
+namespace Orbweave.Tests.Menu;
+
+[Collection("Scene")]
+public sealed class MenuSwitchingTests
+{
+    [Fact]
+    public void EscapeOpensTheExitMenuFromTheMainMenuAndClosesIt()
+    {
+        using var scene = new MenuScene();
+        MenuUIControl c = scene.control;
+        scene.Press("escape");
+        Assert.Equal(c.gameExitMenu, c.activeMenu);
+        Assert.True(c.gameExitMenu.activeSelf);
+        Assert.False(c.mainMenu.gameObject.activeSelf);
+        Assert.True(c.isDisableTouch);
+        scene.Press("escape");
+        Assert.Equal(c.mainMenu.gameObject, c.activeMenu);
+        Assert.False(c.gameExitMenu.activeSelf);
+        Assert.False(c.isDisableTouch);
+    }
+
+    [Fact]
+    public void EscapeDoesNothingInAnyOtherMenu()
+    {
+        using var scene = new MenuScene();
+        MenuUIControl c = scene.control;
+        scene.Click("Stage Button");
+        Assert.Equal(c.startMenu.gameObject, c.activeMenu);
+        scene.Press("escape");
+        Assert.Equal(c.startMenu.gameObject, c.activeMenu);
+        Assert.False(c.gameExitMenu.activeSelf);
+    }
+
+    [Fact]
+    public void ExitAsksTheHostToQuitAndStayReturns()
+    {
+        using var scene = new MenuScene();
+        scene.Press("escape");
+        scene.Click(scene.control.gameExitMenu, "Stay");
+        Assert.Equal(scene.control.mainMenu.gameObject, scene.control.activeMenu);
+        Assert.False(scene.host.Platform.QuitRequested);
+        scene.Press("escape");
+        scene.Click(scene.control.gameExitMenu, "Exit");
+        Assert.True(scene.host.Platform.QuitRequested);
+        Assert.Equal(scene.control.mainMenu.gameObject, scene.control.activeMenu);
+    }
+
+    [Theory]
+    [InlineData("Exchange Button", "Exchange Menu", "Back Button")]
+    [InlineData("Stage Button", "Stage Menu", "Back")]
+    [InlineData("More Button", "More Menu", "Back")]
+    public void EveryMainMenuButtonOpensItsMenuWithTouchOffAndBackRestoresBoth(string button, string menu, string back)
+    {
+        using var scene = new MenuScene();
+        MenuUIControl c = scene.control;
+        scene.Click(button);
+        GameObject open = scene.Find(menu);
+        Assert.Equal(open, c.activeMenu);
+        Assert.False(c.mainMenu.gameObject.activeSelf);
+        Assert.True(c.isDisableTouch);
+        scene.Click(open, back);
+        Assert.Equal(c.mainMenu.gameObject, c.activeMenu);
+        Assert.False(open.activeSelf);
+        Assert.False(c.isDisableTouch);
+    }
+
+    [Fact]
+    public void KeyboardShortcutsOpenTheMenusOfTheBar()
+    {
+        using var scene = new MenuScene();
+        scene.Press("g");
+        Assert.Equal(scene.control.startMenu.gameObject, scene.control.activeMenu);
+        // The bar's keys sleep while another menu is open.
+        scene.Press("x");
+        Assert.Equal(scene.control.startMenu.gameObject, scene.control.activeMenu);
+        scene.Press("backspace");
+        scene.Press("x");
+        Assert.Equal(scene.control.exchangeMenu.gameObject, scene.control.activeMenu);
+    }
+
+    [Fact]
+    public void TheOrbitAndCreationButtonsWaitHiddenAndTheBarClosesTheGap()
+    {
+        using var scene = new MenuScene();
+        Assert.Null(GameObject.Find("Orbit Button"));
+        Assert.Null(GameObject.Find("Create Button"));
+        float exchange = scene.Find("Exchange Button").transform.LocalPosition.X;
+        float stage = scene.Find("Stage Button").transform.LocalPosition.X;
+        float more = scene.Find("More Button").transform.LocalPosition.X;
+        Assert.Equal(0f, stage);
+        Assert.Equal(-exchange, more);
+        // Without the menus of the planet editor, their operations leave everything as it is.
+        scene.control.LoadOrbitMenu();
+        scene.control.LoadCreatePlanetMenu();
+        Assert.Equal(scene.control.mainMenu.gameObject, scene.control.activeMenu);
+        Assert.False(scene.control.isDisableTouch);
+    }
+}
