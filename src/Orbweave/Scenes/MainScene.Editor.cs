@@ -32,10 +32,11 @@ public static class MainSceneEditor
         menu.virtualPlanet = stage.virtualPlanet;
         menu.LabelTemplate = DetailRowTemplate();
 
-        // The statistics panel, held at the top left where the totals panel stands in the main menu.
+        // The statistics panel, held at the top left under the counters, where the totals panel
+        // stands in the main menu.
         GameObject corner = Node("Detail Corner", go.transform);
         Pin(corner, Pivot.TopLeft);
-        GameObject panel = Node("Detail Panel", corner.transform, 16f, 0f);
+        GameObject panel = Node("Detail Panel", corner.transform, 16f, -66f);
         Sprite frame = Backdrop(panel.transform, "Frame", 150f, -300f, 316f, 560f);
         frame.transform.LocalPosition = new Vector3(150f, -300f, 1f);
         menu.title = Text(panel.transform, "Title", "", 150f, -44f, 30, TextAlignment.Center, AccentColor);
@@ -136,10 +137,13 @@ public static class MainSceneEditor
     private static void BuildOrbitRows(OrbitRowMenu menu, GameObject go, MenuUIControl control, string title)
     {
         menu.uiControl = control;
-        menu.background = Picture(go.transform, "Background", "panel", 0f, -20f, 1290f, 620f, WithAlpha(PanelColor, 0.93f), 0);
-        // Behind the rows, so that their buttons take the taps first.
+        // A band across the whole screen between thin edges, behind the rows so that their buttons
+        // take the taps first.
+        menu.background = Picture(go.transform, "Background", "white", 0f, -20f, 1290f, 620f, WithAlpha(PanelColor, 0.93f), 0);
         menu.background.transform.LocalPosition = new Vector3(0f, -20f, 1f);
         menu.background.gameObject.AddComponent<BoxCollider>().size = new Vector3(4000f, 620f, 1f);
+        Picture(go.transform, "Top Edge", "white", 0f, 290f, 4000f, 2f, PanelEdge, 1);
+        Picture(go.transform, "Bottom Edge", "white", 0f, -330f, 4000f, 2f, PanelEdge, 1);
         Text(go.transform, "Title", title, 0f, 262f, 30, TextAlignment.Center, AccentColor, 3);
         GameObject left = Node("Rows Corner", go.transform);
         Pin(left, Pivot.Left);
