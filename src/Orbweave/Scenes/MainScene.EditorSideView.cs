@@ -20,6 +20,8 @@ internal sealed class EditorSideView
     /// <summary>Light from the upper left and a little in front, so the planet shows a lit face with a soft edge.</summary>
     public static readonly Vector3 SunSpot = new(-26f, 18f, -40f);
 
+    public const float ShowScale = 1.5f;
+
     public Transform virtualPlanet = null!;
     public Transform virtualSun = null!;
     public GameObject targetPostion = null!;
@@ -53,6 +55,8 @@ internal sealed class EditorSideView
         var holder = new GameObject("Target Position", root.transform);
         holder.transform.LocalPosition = PlanetSpot;
         var planet = new GameObject("Virtual Planet", holder.transform);
+        // Shown a size larger than in the system, so that the planet fills the view beside the menu.
+        planet.transform.LocalScale = new Vector3(ShowScale, ShowScale, ShowScale);
         SelfRotateAction turn = holder.AddComponent<SelfRotateAction>();
         turn.image = planet.transform;
 

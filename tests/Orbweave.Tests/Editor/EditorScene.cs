@@ -18,10 +18,11 @@ internal sealed class EditorScene : IDisposable
     public readonly HeadlessHost host;
     public MenuUIControl control = null!;
 
-    public EditorScene(int seed = 11, string? dataFolder = null)
+    public EditorScene(int seed = 11, string? dataFolder = null, string? deviceModel = null)
     {
         host = new HeadlessHost(seed, dataFolder);
         host.World.RethrowErrors = true;
+        if (deviceModel != null) host.Platform.DeviceModel = deviceModel;
         host.RegisterScene(MainScene.Name, () => control = MainScene.Build());
         host.RegisterScene(MenuUIControl.GameSceneName, () => { });
         host.LoadScene(MainScene.Name);

@@ -200,6 +200,7 @@ public sealed class PlanetDetailMenuTests
         PlanetSystem committed = s.solar.Orbits[1].planetsDetail.Single();
         Assert.NotSame(rock, committed);
         Assert.Same(committed, s.detailMenu.planet);
+        Assert.Equal(Vector3.One, committed.transform.LossyScale); // shown larger in the side view only
         Assert.Equal(3, committed.info.parameter.level);
         Assert.Equal(0, committed.info.parameter.HP_Reduce);
         Assert.DoesNotContain("Injure", s.DetailRowNames());
