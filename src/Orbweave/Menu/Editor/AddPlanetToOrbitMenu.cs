@@ -73,6 +73,8 @@ public class AddPlanetToOrbitMenu : OrbitRowMenu
 
     public void ExitMenu()
     {
+        // Left by hand while a placement waits to close the menu: close it once only.
+        CancelInvoke(nameof(ExitMenu));
         isAdded = false;
         DestroyRows();
         foreach (Transform child in virtualPlanet.Children.ToArray())
