@@ -121,6 +121,22 @@ public sealed class PlanetCreationTests
     }
 
     [Fact]
+    public void DiscardingDuringTheClosingPauseDoesNotCloseTheNextMenu()
+    {
+        using var s = new EditorScene();
+        s.AddOrbit();
+        s.Money(0, 500);
+        Create(s, "Rock");
+        s.Click(s.zoomedMenu, "Accept Button");
+        s.ClickAdd(s.placementMenu, 1);
+        s.Click(s.placementMenu, "Discard Button");
+        Assert.Equal(1, s.solar.numberOfPlanetOnOrbit(1)); // placed is placed
+        s.ClickMainMenu("Orbit Button");
+        s.host.RunSeconds(1f);
+        Assert.Equal(s.orbitMenu.gameObject, s.control.activeMenu);
+    }
+
+    [Fact]
     public void TwoQuickTapsPlaceOnlyOnePlanet()
     {
         using var s = new EditorScene();
