@@ -55,6 +55,7 @@ public static class PhysicsBench
         var physicsStep = typeof(PhysicsWorld).GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .CreateDelegate<Action>(world.Physics);
         var physicsTimes = new double[frames];
+        TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             Move(movers, dt);
@@ -62,12 +63,14 @@ public static class PhysicsBench
             physicsStep();
             physicsTimes[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
+        // Processor time is steadier than wall time on a busy machine (it leaves out time spent descheduled).
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
 
         Array.Sort(times);
         Array.Sort(physicsTimes);
         double mean = times.Average();
         Console.WriteLine(FormattableString.Invariant($"physics: {world.Physics.ColliderCount} colliders, {movers.Count} moving, {frames} frames"));
-        Console.WriteLine(FormattableString.Invariant($"  physics step alone ms  mean {physicsTimes.Average():F3}  median {physicsTimes[frames / 2]:F3}  p99 {physicsTimes[(int)(frames * 0.99)]:F3}"));
+        Console.WriteLine(FormattableString.Invariant($"  physics step alone ms  mean {physicsTimes.Average():F3}  median {physicsTimes[frames / 2]:F3}  p99 {physicsTimes[(int)(frames * 0.99)]:F3}  processor ms/step {cpuMs:F3} (with the moves)"));
         Console.WriteLine(FormattableString.Invariant($"  whole frame ms  mean {mean:F3}  median {times[frames / 2]:F3}  p99 {times[(int)(frames * 0.99)]:F3}  max {times[^1]:F3}"));
         Console.WriteLine(FormattableString.Invariant($"  per step: {candidates / (double)frames:F0} sweep candidates, {pairs / (double)frames:F0} pairs tested, {overlapping / (double)frames:F0} overlapping, {events / (double)frames:F1} enter/leave events"));
         Console.WriteLine(FormattableString.Invariant($"  bytes/frame {bytes / (double)frames:F1}  (target < 1 ms/step, 0 bytes/frame)"));

@@ -34,9 +34,6 @@ public sealed class BoxCollider : Collider
         Bounds(stepCenter, stepRotation, stepHalf, out boundsMin, out boundsMax);
     }
 
-    internal override void GetWorldBounds(out Vector3 min, out Vector3 max)
-        => Bounds(worldCenter, transform.Rotation, worldHalfExtents, out min, out max);
-
     private static void Bounds(Vector3 c, Quaternion rot, Vector3 h, out Vector3 min, out Vector3 max)
     {
         Vector3 ex = Vector3.Abs(rot.Rotate(new Vector3(h.X, 0f, 0f)))

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orbweave.Engine;
 
 /// <summary>
@@ -12,12 +14,15 @@ internal sealed class BroadPhase
     private struct Entry
     {
         public float minX, maxX, minY, maxY, minZ, maxZ;
+        /// <summary>Centre and radius of a sphere, tested here without a call; radius &lt; 0 for other shapes.</summary>
+        public float cx, cy, cz, r;
         public int index;
         public bool trigger;
     }
 
     private const int Layers = LayerMatrix.LayerCount;
     private readonly List<Collider> sorted = new();
+    private float[] keys = new float[64];
     private readonly Entry[][] buckets = new Entry[Layers][];
     private readonly int[] counts = new int[Layers];
     private readonly int[] usedLayers = new int[Layers];
@@ -74,8 +79,10 @@ internal sealed class BroadPhase
         {
             Collider c = sorted[i];
             if (!c.isRegistered) { c.inBroadPhase = false; continue; }
-            sorted[n++] = c;
+            sorted[n] = c;
             c.CaptureShape();
+            if (n == keys.Length) Array.Resize(ref keys, n * 2);
+            keys[n++] = c.boundsMin.X;
         }
         sorted.RemoveRange(n, sorted.Count - n);
         return n;
@@ -83,13 +90,16 @@ internal sealed class BroadPhase
 
     private void SortByLeftEdge(int n)
     {
+        float[] k = keys;
         for (int i = 1; i < n; i++)
         {
+            float key = k[i];
+            if (k[i - 1] <= key) continue;
             Collider c = sorted[i];
-            float key = c.boundsMin.X;
             int j = i - 1;
-            while (j >= 0 && sorted[j].boundsMin.X > key) { sorted[j + 1] = sorted[j]; j--; }
+            while (j >= 0 && k[j] > key) { sorted[j + 1] = sorted[j]; k[j + 1] = k[j]; j--; }
             sorted[j + 1] = c;
+            k[j + 1] = key;
         }
     }
 
@@ -102,11 +112,17 @@ internal sealed class BroadPhase
             int layer = c.gameObject.layer & 31;
             ref Entry[] bucket = ref buckets[layer];
             if (counts[layer] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
-            bucket[counts[layer]++] = new Entry
+            var e = new Entry
             {
                 minX = c.boundsMin.X, maxX = c.boundsMax.X, minY = c.boundsMin.Y, maxY = c.boundsMax.Y,
-                minZ = c.boundsMin.Z, maxZ = c.boundsMax.Z, index = i, trigger = c.isTrigger,
+                minZ = c.boundsMin.Z, maxZ = c.boundsMax.Z, index = i, trigger = c.isTrigger, r = -1f,
             };
+            if (c is SphereCollider s)
+            {
+                s.GetStepSphere(out Vector3 center, out e.r);
+                e.cx = center.X; e.cy = center.Y; e.cz = center.Z;
+            }
+            bucket[counts[layer]++] = e;
         }
     }
 
@@ -151,6 +167,11 @@ internal sealed class BroadPhase
         if (b.minZ > a.maxZ || a.minZ > b.maxZ || b.minY > a.maxY || a.minY > b.maxY) return;
         if (!a.trigger && !b.trigger) return;
         tested++;
+        if (a.r >= 0f && b.r >= 0f)
+        {
+            float dx = a.cx - b.cx, dy = a.cy - b.cy, dz = a.cz - b.cz, reach = a.r + b.r;
+            if (dx * dx + dy * dy + dz * dz >= reach * reach) return;
+        }
         pair(sorted[a.index], sorted[b.index]);
     }
 }

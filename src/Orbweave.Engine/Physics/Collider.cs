@@ -29,10 +29,7 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when it lies inside.</summary>
     public abstract Vector3 ClosestPoint(Vector3 point);
 
-    /// <summary>The axis-aligned world box around the collider.</summary>
-    internal abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
-
-    /// <summary>Takes the world shape for this physics step (bounds and what the exact test needs).</summary>
+    /// <summary>Takes the world shape for this physics step: the axis-aligned bounds and what the exact test needs.</summary>
     internal abstract void CaptureShape();
 
     /// <summary>

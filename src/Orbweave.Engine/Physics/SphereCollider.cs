@@ -7,7 +7,7 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
-    public Vector3 worldCenter => transform.TransformPoint(center);
+    public Vector3 worldCenter => center == Vector3.Zero ? transform.Position : transform.TransformPoint(center);
 
     public float worldRadius
     {
@@ -26,14 +26,6 @@ public sealed class SphereCollider : Collider
         float d2 = off.LengthSquared();
         if (d2 <= r * r) return point;
         return c + off * (r / MathF.Sqrt(d2));
-    }
-
-    internal override void GetWorldBounds(out Vector3 min, out Vector3 max)
-    {
-        Vector3 c = worldCenter;
-        var r = new Vector3(worldRadius);
-        min = c - r;
-        max = c + r;
     }
 
     internal override bool Cast(in Ray ray, float sweepRadius, float maxDistance, out RaycastHit hit)

@@ -152,6 +152,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void SphereSweepMeetsABoxFaceAtTheContactPoint()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.Box("box", new Vector3(0, 0, 10), Vector3.One, Quaternion.Identity, Vector3.One);
+        RaycastHit[] hits = f.World.Physics.SphereCastAll(new Vector3(0.9f, 0, 0), 0.5f, Vector3.UnitZ, 100f);
+        Assert.Single(hits);
+        Assert.Same(box, hits[0].collider);
+        Assert.Equal(9f, hits[0].distance, 4);
+        Assert.Equal(new Vector3(0.5f, 0, 9.5f), hits[0].point);
+        Assert.Empty(f.World.Physics.SphereCastAll(new Vector3(1.1f, 0, 0), 0.5f, Vector3.UnitZ, 100f));
+    }
+
+    [Fact]
     public void ClosestPointOnSphereAndBox()
     {
         using var f = new PhysicsFixture();

@@ -145,6 +145,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ASphereMeetsATurnedBoxByItsTrueShape()
+    {
+        using var f = new PhysicsFixture();
+        var log = new List<string>();
+        // A 10 × 1 × 1 bar turned 45° about y: its end lies near (3.5, 0, 3.5), its bounds reach far wider.
+        var bar = f.Box("bar", Vector3.Zero, new Vector3(10, 1, 1), Rotations.Euler(0, -45, 0), Vector3.One);
+        bar.isTrigger = false;
+        var s = f.Sphere("S", new Vector3(3.5f, 0, -3.5f), 1f);   // inside the bar's bounds, off the bar itself
+        s.gameObject.AddComponent<TriggerLog>().log = log;
+        f.Host.RunFrames(1);
+        Assert.Empty(log);
+        s.transform.Position = new Vector3(3.5f, 0, 3.5f);
+        f.Host.RunFrames(1);
+        Assert.Equal(new[] { "S+bar" }, log);
+    }
+
+    [Fact]
     public void TriggersRunBeforeStartAndUpdateOfTheFrame()
     {
         using var p = new Pair(gap: 1.5f);
