@@ -121,6 +121,30 @@ public class DamagedSaveFileTests
         AssertRefused(log, ReferenceBytes(graph), "a file rooted at " + root);
     }
 
+    [Theory]
+    [InlineData("HP_Reduce", "HP_Rxduce")]
+    [InlineData("textureNumber", "textureNumbex")]
+    [InlineData("_size", "_sixe")]
+    [InlineData("orbitAxis", "orbitAxix")]
+    public void ARecordWithoutOneOfItsMembersIsRefused(string member, string renamed)
+    {
+        byte[] bytes = Replace(GoodFile, member, renamed);
+        using var world = new HeadlessHost(1);
+        var log = new LoadErrorCounter(world);
+        AssertRefused(log, bytes, "a file without " + member);
+    }
+
+    /// <summary>The first stored name equal to <paramref name="from"/> replaced by a name of the same length.</summary>
+    private static byte[] Replace(byte[] bytes, string from, string to)
+    {
+        byte[] needle = new[] { (byte)from.Length }.Concat(System.Text.Encoding.UTF8.GetBytes(from)).ToArray();
+        int at = bytes.AsSpan().IndexOf(needle);
+        Assert.True(at >= 0, from + " is not in the file");
+        byte[] copy = (byte[])bytes.Clone();
+        System.Text.Encoding.UTF8.GetBytes(to).CopyTo(copy, at + 1);
+        return copy;
+    }
+
     [Fact]
     public void AnEmptyFileIsRefused()
     {
@@ -199,7 +223,7 @@ public class DamagedSaveFileTests
     {
         "star colour 35", "gas texture 4", "rock texture -1", "rock mask 3", "slots 21", "slots -1",
         "planet kind 4", "three rings", "seven satellites", "missing parameter",
-        "missing orbit", "orbit lists differ", "eleven orbits", "twenty-one planets", "missing ring list",
+        "missing orbit", "orbit lists differ", "eleven orbits", "twenty-one planets",
     };
 
     [Theory]
@@ -228,11 +252,24 @@ public class DamagedSaveFileTests
             case "twenty-one planets":
                 for (int i = 0; i < 18; i++) data.orbitPlanets[1].Add(SolarFixtures.Gas(1, 1, 0, 0, 0));
                 break;
-            case "missing ring list": sun.rings = null; break;
         }
         using var world = new HeadlessHost(1);
         var log = new LoadErrorCounter(world);
         AssertRefused(log, ObjectGraphSerializer.Serialize(data), edit);
+    }
+
+    [Fact]
+    public void APlanetStoredWithoutItsListsGetsEmptyOnes()
+    {
+        SolarData data = SolarFixtures.Rich();
+        data.orbitPlanets[0][0].rings = null;
+        data.orbitPlanets[1][2].subPlanets = null;
+        using var world = new HeadlessHost(1);
+        var (loaded, logged) = Read(new LoadErrorCounter(world), ObjectGraphSerializer.Serialize(data));
+        Assert.False(logged);
+        Assert.Empty(loaded!.orbitPlanets[0][0].rings!);
+        Assert.Empty(loaded.orbitPlanets[1][2].subPlanets!);
+        Assert.Equal(2, loaded.orbitPlanets[1][0].rings!.Count);
     }
 
     private static SolarData Resized(SolarData data, int orbits)

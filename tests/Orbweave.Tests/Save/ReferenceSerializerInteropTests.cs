@@ -66,3 +66,30 @@ public class ReferenceSerializerInteropTests
         Assert.Equal(ReferenceBytes(data), ObjectGraphSerializer.Serialize(data));
     }
 }
+
+/// <summary>Files written by another build of the game name another library; the game reads them all the same.</summary>
+public class OtherBuildFileTests
+{
+    // As long as the game's library name, so the stored names keep their lengths.
+    private const string OtherLibrary = "Orbweave, Version=0.3.1.7, Culture=neutral, PublicKeyToken=null";
+
+    [Fact]
+    public void AFileOfAnotherBuildLoads()
+    {
+        SolarData data = SolarFixtures.Rich();
+        data.Code = 99;
+        byte[] bytes = ObjectGraphSerializer.Serialize(data);
+        byte[] game = System.Text.Encoding.UTF8.GetBytes(SaveFormat.LibraryName);
+        byte[] other = System.Text.Encoding.UTF8.GetBytes(OtherLibrary);
+        Assert.Equal(game.Length, other.Length);
+        int replaced = 0;
+        for (int at = bytes.AsSpan().IndexOf(game); at >= 0; at = bytes.AsSpan().IndexOf(game))
+        {
+            other.CopyTo(bytes, at);
+            replaced++;
+        }
+        Assert.True(replaced > 1, "the library and the list names carry the library name");
+
+        GraphAssert.Equal(data, ObjectGraphSerializer.Deserialize(new MemoryStream(bytes)));
+    }
+}

@@ -3,6 +3,7 @@ using GameDefine;
 using Orbweave.Engine;
 using Orbweave.Progress;
 using Orbweave.Solar.Save;
+using Orbweave.Solar.Save.Nrbf;
 
 namespace Orbweave.Tests.Save;
 
@@ -70,7 +71,7 @@ public class SolarSaveFileTests
                 // Edit the stored record but keep its stored code, as a hand edit of the file would.
                 if (change == "level") data.orbitPlanets[1][0].parameter.level++;
                 else data.orbits[2].numberOfSlot++;
-                File.WriteAllBytes(folder.File(SaveFileName), global::Orbweave.Solar.Save.Nrbf.ObjectGraphSerializer.Serialize(data));
+                File.WriteAllBytes(folder.File(SaveFileName), ObjectGraphSerializer.Serialize(data));
             }
         }
         using var second = new HeadlessHost(2, folder.Path);

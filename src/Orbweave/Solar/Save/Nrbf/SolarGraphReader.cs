@@ -51,8 +51,9 @@ internal static class SolarGraphReader
             RockPlanetDetailClass => ReadRock(record),
             _ => new MainPlanetDetail(),
         };
-        planet.rings = ReadRings(Required(record.GetClassRecord("rings"), "rings"));
-        planet.subPlanets = ReadSatellites(Required(record.GetClassRecord("subPlanets"), "subPlanets"));
+        // Every planet of the game has both lists (its code adds to them); a record stored without one gets an empty one.
+        planet.rings = ReadRings(record.GetClassRecord("rings"));
+        planet.subPlanets = ReadSatellites(record.GetClassRecord("subPlanets"));
         planet.type = ReadType(record, "type");
         planet.size = record.GetSingle("size");
         planet.axis = ReadAxis(record, "axis");
@@ -90,9 +91,10 @@ internal static class SolarGraphReader
         emissionLevel = record.GetSingle("emissionLevel"),
     };
 
-    private static List<RingDetail> ReadRings(ClassRecord list)
+    private static List<RingDetail> ReadRings(ClassRecord? list)
     {
         var rings = new List<RingDetail>();
+        if (list == null) return rings;
         foreach (ClassRecord record in ListItems(list, RingDetailClass, MaxRingsPerPlanet))
         {
             rings.Add(new RingDetail
@@ -107,9 +109,10 @@ internal static class SolarGraphReader
         return rings;
     }
 
-    private static List<SubPlanetDetail> ReadSatellites(ClassRecord list)
+    private static List<SubPlanetDetail> ReadSatellites(ClassRecord? list)
     {
         var satellites = new List<SubPlanetDetail>();
+        if (list == null) return satellites;
         foreach (ClassRecord record in ListItems(list, SubPlanetDetailClass, MaxSatellitesPerPlanet))
         {
             satellites.Add(new SubPlanetDetail
