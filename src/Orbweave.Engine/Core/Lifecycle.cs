@@ -137,14 +137,23 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
+        // Called directly, not through Guard: a delegate per component per frame would allocate.
         foreach (Component c in updates.Snapshot())
-            if (c.enabledState && c.started && !c.IsDestroyed) Guard(c, "Update", c.Update);
+        {
+            if (!c.enabledState || !c.started || c.IsDestroyed) continue;
+            try { c.Update(); }
+            catch (Exception e) when (Logged(c, "Update", e)) { }
+        }
     }
 
     public void RunLateUpdates()
     {
         foreach (Component c in lateUpdates.Snapshot())
-            if (c.enabledState && c.started && !c.IsDestroyed) Guard(c, "LateUpdate", c.LateUpdate);
+        {
+            if (!c.enabledState || !c.started || c.IsDestroyed) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) when (Logged(c, "LateUpdate", e)) { }
+        }
     }
 
     public void ScheduleDestroy(object target, float delay)
@@ -201,6 +210,13 @@ internal sealed class Lifecycle
         c.IsDestroyed = true;
         if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
         c.gameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Logs a failed entry point; false (so the exception goes on) when the world rethrows errors.</summary>
+    private bool Logged(Component c, string entry, Exception e)
+    {
+        world.Log.Error($"{entry} of {c} failed: {e}");
+        return !world.RethrowErrors;
     }
 
     private void Guard(Component c, string entry, Action call)

@@ -25,7 +25,10 @@ public sealed class DeviceCallManager : Component
             if (existing.Exists()) return existing!;
             var go = new GameObject(ObjectName);
             GameObject.DontDestroyOnLoad(go);
-            return go.AddComponent<DeviceCallManager>();
+            // Set before returning: inside a scene builder the bridge's Awake may run later.
+            DeviceCallManager created = go.AddComponent<DeviceCallManager>();
+            Shared<DeviceCallManager>.Value = created;
+            return created;
         }
     }
 

@@ -31,6 +31,16 @@ public sealed class DeviceSettings
 
     public DeviceBackEnd backEnd = DeviceBackEnd.Dummy;
 
+    /// <summary>
+    /// Takes the run's choices: "--device plugin" picks the plugin back-end (anything else the
+    /// local one), and a window size given on the command line turns the 16:9 correction off.
+    /// </summary>
+    public void Configure(string? device, bool windowSizeGiven)
+    {
+        backEnd = string.Equals(device, "plugin", StringComparison.OrdinalIgnoreCase) ? DeviceBackEnd.Plugin : DeviceBackEnd.Dummy;
+        windowSizeFixed = windowSizeGiven;
+    }
+
     /// <summary>True for a run started with an explicit window size: the 16:9 correction stays off.</summary>
     public bool windowSizeFixed;
 

@@ -10,7 +10,7 @@ public class GasPlanetControl : Component
 
     public void CreatePlanet(GasPlanetDetail detail, string texture)
     {
-        Material m = image.gameObject.GetComponent<MeshRenderer>()!.material;
+        Material m = BodyMesh.MaterialOf(image);
         m.SetTexture("_MainTex", texture);
         m.SetColor("_Color", detail.mainColor.color);
         m.SetColor("_GroundColor", detail.groundColor.color);

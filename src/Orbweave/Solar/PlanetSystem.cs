@@ -87,7 +87,7 @@ public class PlanetSystem : Component
     public void ConfigSunPosition(Transform? sunPosition)
     {
         this.sunPosition = sunPosition;
-        image.gameObject.GetComponent<SunLight>()?.ConfigSunPosition(sunPosition);
+        BodyMesh.Light(image)?.ConfigSunPosition(sunPosition);
     }
 
     public void ReconfigSunLight(Transform? sunPosition)

@@ -10,7 +10,7 @@ public class RockPlanetControl : Component
 
     public void CreatePlanet(RockPlanetDetail detail, string AlphaTexture, string texture)
     {
-        Material m = image.gameObject.GetComponent<MeshRenderer>()!.material;
+        Material m = BodyMesh.MaterialOf(image);
         m.SetTexture("_TopMask", AlphaTexture);
         m.SetFloat("_MainSize", detail.mainBodysize);
         m.SetColor("_Color", detail.mainColor.color);

@@ -25,12 +25,16 @@ public partial class SolarSystem : Component
 
     public override void Awake()
     {
-        create = PlanetCreator.share;
-        solarWeapon = transform.Find("SolarWeapon")?.gameObject.GetComponent<SolarWeapon>();
-        actionControl = GetComponent<GamePlayerActionControl>();
+        create ??= PlanetCreator.share;
+        solarWeapon ??= FindSolarWeapon();
+        actionControl ??= GetComponent<GamePlayerActionControl>();
     }
 
+    // A system built inside a scene builder is used before its Awake runs: look its parts up on first use too.
     private PlanetCreator Creator => (create ??= PlanetCreator.share) ?? throw new InvalidOperationException("No planet factory in the scene.");
+    private SolarWeapon? Weapon => solarWeapon ??= FindSolarWeapon();
+    private GamePlayerActionControl? Movement => actionControl ??= GetComponent<GamePlayerActionControl>();
+    private SolarWeapon? FindSolarWeapon() => transform.Find("SolarWeapon")?.gameObject.GetComponent<SolarWeapon>();
 
     // ---- building ----
 
@@ -219,7 +223,7 @@ public partial class SolarSystem : Component
 
     public void RedrawOrbit() => BroadcastMessage("ChangeOrbitThickness");
 
-    public void EnableSolarWeapon(float radius) => solarWeapon?.EnableWeapon(radius);
+    public void EnableSolarWeapon(float radius) => Weapon?.EnableWeapon(radius);
 
     // ---- queries ----
 
@@ -281,7 +285,7 @@ public partial class SolarSystem : Component
     {
         get
         {
-            float r = solarWeapon?.weaponRadius ?? 0f;
+            float r = Weapon?.weaponRadius ?? 0f;
             return r >= 10f ? r : parameter.radius + 2f;
         }
     }
@@ -301,15 +305,15 @@ public partial class SolarSystem : Component
         return best;
     }
 
-    public SolarWeapon? getSolarWeapon() => solarWeapon;
+    public SolarWeapon? getSolarWeapon() => Weapon;
 
     // ---- game-scene hooks ----
 
-    public void OnSolarMove(Vector3 shiftDistance) => actionControl?.AutoMoveTo(transform.Position + shiftDistance);
+    public void OnSolarMove(Vector3 shiftDistance) => Movement?.AutoMoveTo(transform.Position + shiftDistance);
 
-    public void ReceiveLongRangeFire(SolarSystem formSolar, float speed) => actionControl?.MoveToward(formSolar, speed);
+    public void ReceiveLongRangeFire(SolarSystem formSolar, float speed) => Movement?.MoveToward(formSolar, speed);
 
-    public void MoveTowardTargetSolar(SolarSystem enemy, float speed) => actionControl?.MoveTowardTargetSolar(enemy, speed);
+    public void MoveTowardTargetSolar(SolarSystem enemy, float speed) => Movement?.MoveTowardTargetSolar(enemy, speed);
 
     public void OnAsteroidHit(AsteroidControl item) => item.Crash();
 

@@ -23,7 +23,7 @@ public class SubPlanetControl : Component
     public void CreatePlanet(SubPlanetDetail detail)
     {
         info = detail;
-        image.gameObject.GetComponent<MeshRenderer>()!.material.SetColor("_Color", detail.mainColor.color);
+        BodyMesh.MaterialOf(image).SetColor("_Color", detail.mainColor.color);
         image.LocalScale *= detail.size;
     }
 
@@ -41,7 +41,7 @@ public class SubPlanetControl : Component
         orbitRadius = parentPlanet.info.size + 0.3f * info.size + 0.2f;
     }
 
-    public void UpdateSunPosition() => image.gameObject.GetComponent<SunLight>()?.ConfigSunPosition(parentPlanet?.sunPosition);
+    public void UpdateSunPosition() => BodyMesh.Light(image)?.ConfigSunPosition(parentPlanet?.sunPosition);
 
     public void DestroyPlanet() => parentPlanet?.DestroySubPlanet(this);
 

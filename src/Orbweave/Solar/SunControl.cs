@@ -28,11 +28,12 @@ public class SunControl : Component
     private Vector2 flareRange;
     private Vector2 flareBigRange;
     private Wait? frameWait;
+    private Material? surface;
 
     /// <summary>The surface frame shown now, 0 to 63.</summary>
     public int frameIndex => index;
 
-    private Material Surface => image.gameObject.GetComponent<MeshRenderer>()!.material;
+    private Material Surface => surface ??= BodyMesh.MaterialOf(image);
 
     public void CreateSun(SunDetail detail)
     {

@@ -10,14 +10,18 @@ public class SunLight : Component
 
     public Transform? sunPosition;
     private MeshRenderer? body;
+    private Vector4 written = new(float.NaN);
 
-    public override void Awake() => body = GetComponent<MeshRenderer>();
+    public override void Awake() => body ??= GetComponent<MeshRenderer>();
 
     public void ConfigSunPosition(Transform? position) => sunPosition = position;
 
     public override void Update()
     {
         if (sunPosition == null || body == null) return;
-        body.material.SetVector(SunProperty, new Vector4(sunPosition.Position, 0f));
+        var sun = new Vector4(sunPosition.Position, 0f);
+        if (sun == written) return; // most lights stand still from one frame to the next
+        body.material.SetVector(SunProperty, sun);
+        written = sun;
     }
 }

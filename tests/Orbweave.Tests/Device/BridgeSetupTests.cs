@@ -109,3 +109,48 @@ public sealed class BridgeSetupTests : DeviceTestHost
         Assert.Equal("com.tessaloft.orbweave", bridge.device.GetPackageName());
     }
 }
+
+[Collection("Scene")]
+public sealed class DeviceSettingsTests
+{
+    [Theory]
+    [InlineData(null, false, DeviceBackEnd.Dummy)]
+    [InlineData("dummy", false, DeviceBackEnd.Dummy)]
+    [InlineData("plugin", true, DeviceBackEnd.Plugin)]
+    [InlineData("Plugin", false, DeviceBackEnd.Plugin)]
+    public void The_command_line_picks_the_back_end_and_the_window_correction(string? device, bool sizeGiven, DeviceBackEnd expected)
+    {
+        using var host = new HeadlessHost(seed: 1);
+        DeviceSettings.share.Configure(device, sizeGiven);
+        Assert.Equal((expected, sizeGiven), (DeviceSettings.share.backEnd, DeviceSettings.share.windowSizeFixed));
+        Assert.Equal(expected == DeviceBackEnd.Plugin ? typeof(Device_Android) : typeof(DeviceDummy), DeviceCallManager.share.device.GetType());
+    }
+}
+
+[Collection("Scene")]
+public sealed class BridgeInSceneBuilderTests
+{
+    /// <summary>Asks for the bridge from its Awake, as the menu controller does.</summary>
+    public sealed class BridgeUser : Component
+    {
+        public DeviceCallManager? seen;
+        public override void Awake() => seen = DeviceCallManager.share;
+    }
+
+    [Fact]
+    public void A_scene_builder_that_asks_twice_gets_one_bridge()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        BridgeUser user;
+        DeviceCallManager first;
+        using (host.World.Construct())
+        {
+            first = DeviceCallManager.share;
+            Assert.Same(first, DeviceCallManager.share);
+            user = new GameObject("Menu").AddComponent<BridgeUser>();
+        }
+        Assert.Same(first, user.seen);
+        Assert.IsType<DeviceDummy>(first.device);
+        Assert.Single(host.World.FindAll<DeviceCallManager>());
+    }
+}

@@ -102,7 +102,7 @@ public class FactoryTests
         using var f = new SolarFixture();
         RockPlanetDetail rock = f.planets.CreateRockPlanetDetail(1.1f);
         Transform t = f.planets.CreateRockPlanet(rock);
-        Material m = t.gameObject.GetComponent<PlanetSystem>()!.image.gameObject.GetComponent<MeshRenderer>()!.material;
+        Material m = BodyMesh.MaterialOf(t.gameObject.GetComponent<PlanetSystem>()!.image);
         Assert.Equal("RockPlanet", m.shader);
         Assert.Equal("rockmask" + rock.aplhaMaskNumber, m.GetTexture("_TopMask"));
         Assert.Equal("rock" + rock.textureNumber, m.GetTexture("_MainTex"));
@@ -110,7 +110,7 @@ public class FactoryTests
         Assert.Equal(rock.emissionDeepColor.color, m.GetColor("_EmissionDeep"));
 
         GasPlanetDetail gas = f.planets.CreateGasPlanetDetail(1.3f);
-        Material g = f.planets.CreateGasPlanet(gas).gameObject.GetComponent<PlanetSystem>()!.image.gameObject.GetComponent<MeshRenderer>()!.material;
+        Material g = BodyMesh.MaterialOf(f.planets.CreateGasPlanet(gas).gameObject.GetComponent<PlanetSystem>()!.image);
         Assert.Equal("gas" + gas.textureNumber, g.GetTexture("_MainTex"));
         Assert.Equal(gas.brightness, g.GetFloat("_Brightness"));
         Assert.Equal(gas.groundColor.color, g.GetColor("_GroundColor"));
@@ -126,8 +126,8 @@ public class FactoryTests
         s.AddSubPlanet(f.planets.CreateSubPlanetDetail(1f), p);
         s.transform.Position = new Vector3(5, 0, 7);
         f.host.RunFrames(1);
-        Assert.Equal(new Vector4(5, 0, 7, 0), p.image.gameObject.GetComponent<MeshRenderer>()!.material.GetVector("_Sun"));
-        Assert.Equal(new Vector4(5, 0, 7, 0), p.getSubPlanets[0].image.gameObject.GetComponent<MeshRenderer>()!.material.GetVector("_Sun"));
+        Assert.Equal(new Vector4(5, 0, 7, 0), BodyMesh.MaterialOf(p.image).GetVector("_Sun"));
+        Assert.Equal(new Vector4(5, 0, 7, 0), BodyMesh.MaterialOf(p.getSubPlanets[0].image).GetVector("_Sun"));
 
         SolarSystem lone = f.creator.CreateSoloPlanet(null, false);
         f.host.RunFrames(1);

@@ -69,16 +69,15 @@ public class SolarCreatorTests
     [Fact]
     public void A_rock_planet_without_satellite_room_draws_nothing_for_satellites()
     {
-        using var a = new SolarFixture(9);
-        f_AddRock(a);
-        float next = Rand.value;
-
+        float next;
+        using (var a = new SolarFixture(9))
+        {
+            a.creator.AddRockPlanet(a.System(1), 0, 0);
+            next = Rand.value;
+        }
         using var b = new SolarFixture(9);
-        SolarSystem s = b.System(1);
-        s.AddRockPlanet(b.planets.CreateRockPlanetDetail(Rand.Range(1f, 1.25f)), 0);
+        b.System(1).AddRockPlanet(b.planets.CreateRockPlanetDetail(Rand.Range(1f, 1.25f)), 0);
         Assert.Equal(Rand.value, next);
-
-        static void f_AddRock(SolarFixture f) => f.creator.AddRockPlanet(f.System(1), 0, 0);
     }
 
     [Fact]

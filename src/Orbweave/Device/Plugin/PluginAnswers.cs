@@ -12,24 +12,17 @@ namespace Orbweave.Device.Plugin;
 /// </summary>
 public sealed class PluginAnswers : Component
 {
-    public void Post(string receiver, string method, string? parameter, float delay, Action<bool>? handled = null)
-        => StartRoutine(Deliver(receiver, method, parameter, delay, handled));
+    public void Post(string receiver, string method, string? parameter, float delay)
+        => Later(delay, () => Call(receiver, method, parameter));
 
-    /// <summary>Runs a step of the stand-in itself after a delay.</summary>
+    /// <summary>Runs an action after a delay on the simulation clock (the next frame for no delay).</summary>
     public void Later(float delay, Action action) => StartRoutine(RunLater(delay, action));
 
     private static IEnumerator RunLater(float delay, Action action)
     {
-        yield return Wait.Seconds(delay);
-        action();
-    }
-
-    private static IEnumerator Deliver(string receiver, string method, string? parameter, float delay, Action<bool>? handled)
-    {
         if (delay > 0f) yield return Wait.Seconds(delay);
         else yield return null;
-        bool ok = Call(receiver, method, parameter);
-        handled?.Invoke(ok);
+        action();
     }
 
     /// <summary>Calls the answer now; true when a receiver reported it handled.</summary>

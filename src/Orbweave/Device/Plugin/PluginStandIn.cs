@@ -69,10 +69,10 @@ public sealed class PluginStandIn
         Debug.Log($"[plugin dialog] {title}: {message}");
     }
 
-    internal void Answer(string receiver, string method, string? parameter, float delay, Action<bool>? handled = null)
+    internal void Answer(string receiver, string method, string? parameter, float delay)
     {
         if (string.IsNullOrEmpty(receiver)) return;
-        Runner().Post(receiver, method, parameter, delay, handled);
+        Runner().Post(receiver, method, parameter, delay);
     }
 
     internal void After(float delay, Action action) => Runner().Later(delay, action);

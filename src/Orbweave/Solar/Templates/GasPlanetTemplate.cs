@@ -12,8 +12,7 @@ public static class GasPlanetTemplate
         var root = new GameObject("GasPlanet", parent);
         PlanetSystem planet = root.AddComponent<PlanetSystem>();
         GasPlanetControl look = root.AddComponent<GasPlanetControl>();
-        GameObject image = TemplateParts.Visual("Image", root.transform, MeshKind.Sphere, "GasPlanet");
-        image.AddComponent<SunLight>();
+        GameObject image = TemplateParts.LitBody("Image", root.transform, "GasPlanet");
         planet.image = image.transform;
         look.image = image.transform;
         planet.weapon = TemplateParts.Weapon(root.transform, 2);

@@ -15,13 +15,12 @@ public static class RockPlanetTemplate
         var root = new GameObject("RockPlanet", parent);
         PlanetSystem planet = root.AddComponent<PlanetSystem>();
         RockPlanetControl look = root.AddComponent<RockPlanetControl>();
-        GameObject image = TemplateParts.Visual("Image", root.transform, MeshKind.Sphere, "RockPlanet");
-        image.AddComponent<SunLight>();
+        GameObject image = TemplateParts.LitBody("Image", root.transform, "RockPlanet");
         planet.image = image.transform;
         look.image = image.transform;
 
         GameObject shield = TemplateParts.Visual("Shield", root.transform, MeshKind.Sphere, "Shield");
-        shield.transform.LocalScale = TemplateParts.Uniform(ShieldRadius);
+        shield.transform.LocalScale = TemplateParts.Uniform(2f * ShieldRadius); // spheres are drawn one unit across
         shield.GetComponent<MeshRenderer>()!.material.SetColor("_Color", new Color(0.45f, 0.8f, 1f, 0.35f));
         shield.SetActive(false);
 

@@ -13,9 +13,8 @@ public static class SatelliteTemplate
     {
         var root = new GameObject("SubPlanet", parent);
         SubPlanetControl control = root.AddComponent<SubPlanetControl>();
-        GameObject image = TemplateParts.Visual("Image", root.transform, MeshKind.Sphere, "SubPlanet");
+        GameObject image = TemplateParts.LitBody("Image", root.transform, "SubPlanet");
         image.transform.LocalScale = TemplateParts.Uniform(BaseRadius);
-        image.AddComponent<SunLight>();
         control.image = image.transform;
         return root;
     }

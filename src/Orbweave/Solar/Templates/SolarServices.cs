@@ -16,8 +16,10 @@ public static class SolarServices
         using (World.Current!.Construct())
         {
             var go = new GameObject("SolarServices");
-            go.AddComponent<PlanetLevel>();
+            // Published at once: a scene builder uses the services before their Awake runs.
+            PlanetLevel.share = go.AddComponent<PlanetLevel>();
             PlanetCreator planets = go.AddComponent<PlanetCreator>();
+            PlanetCreator.share = planets;
             planets.model = new[]
             {
                 StarTemplate.template, GasPlanetTemplate.template, RockPlanetTemplate.template,
@@ -28,6 +30,7 @@ public static class SolarServices
             planets.rockAlphaMaskTexture = SolarTextures.RockMask;
 
             SolarCreator solars = go.AddComponent<SolarCreator>();
+            SolarCreator.share = solars;
             solars.solarTemplate = SolarSystemTemplate.template;
             solars.planet = planets;
             if (camPosition == null)

@@ -17,6 +17,19 @@ internal static class TemplateParts
         return go;
     }
 
+    /// <summary>
+    /// A body object (scaled and turned by its look) with a lit sphere child of scale 2, so that the
+    /// body's scale is the radius it shows.
+    /// </summary>
+    public static GameObject LitBody(string name, Transform parent, string shader)
+    {
+        var body = new GameObject(name, parent);
+        GameObject mesh = Visual("Mesh", body.transform, MeshKind.Sphere, shader);
+        mesh.transform.LocalScale = Uniform(2f);
+        mesh.AddComponent<SunLight>();
+        return body;
+    }
+
     /// <summary>The child "PlanetBody": a trigger sphere, off until the factory sizes it.</summary>
     public static void Body(Transform planet)
     {
