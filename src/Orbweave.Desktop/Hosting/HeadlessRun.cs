@@ -17,6 +17,7 @@ internal static class HeadlessRun
         if (HostSetup.CheckScene(world, options) is string problem)
         {
             Console.Error.WriteLine("error: " + problem);
+            Console.Error.Write(CommandLine.Usage);
             return 2;
         }
         HostSetup.StartFirstScene(world, options);

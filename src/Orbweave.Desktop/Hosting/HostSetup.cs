@@ -13,6 +13,7 @@ internal static class HostSetup
         s.level = options.Level;
         s.scene = options.Scene ?? GameEntry.FirstScene;
         CaptureService.Current.IsEnabled = options.Capture;
+        CaptureToolsAttacher.Install(world);
         GameEntry.Register(world);
     }
 

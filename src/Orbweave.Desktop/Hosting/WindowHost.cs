@@ -12,7 +12,8 @@ namespace Orbweave.Desktop.Hosting;
 ///
 /// Catch-up policy: the simulation advances in fixed steps of 1/30 s. Each drawn frame runs as
 /// many steps as the real time since the last frame asks for, but at most
-/// <see cref="MaxStepsPerFrame"/>; time beyond that is dropped, so after a stall the game slows
+/// <see cref="MaxStepsPerFrame"/> (a frame up to a fifth of a step early still takes its step);
+/// time beyond that is dropped, so after a stall the game slows
 /// down for a moment instead of racing to catch up. A frame that asks for no step yet is drawn
 /// without stepping. Only the last step of a frame draws; input is read once per drawn frame.
 /// Losing focus or minimising raises the game's pause; only a minimised window stops stepping.
@@ -21,6 +22,8 @@ internal sealed class WindowHost : IDisposable
 {
     public const float Step = SimulationClock.DefaultStep;
     public const int MaxStepsPerFrame = 3;
+    /// <summary>Share of a step a frame may be early and still run it.</summary>
+    public const double StepTolerance = 0.2;
     public const string Title = "Orbweave";
 
     private readonly HostOptions options;
@@ -66,7 +69,7 @@ internal sealed class WindowHost : IDisposable
     {
         HostSetup.StartFirstScene(world, options);
         double last = Raylib.GetTime(), pending = 0;
-        long steps = 0;
+        long steps = 0, drawn = 0;
         bool ready = false, focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
         bool screenshotTaken = false;
         while (true)
@@ -78,7 +81,9 @@ internal sealed class WindowHost : IDisposable
             double now = Raylib.GetTime();
             pending += now - last;
             last = now;
-            int n = (int)(pending / Step);
+            // A frame that comes a little early still takes its step (the time is borrowed from the
+            // next frame), so a 30 Hz display does not alternate between zero and two steps.
+            int n = (int)((pending + Step * StepTolerance) / Step);
             if (n > MaxStepsPerFrame) { n = MaxStepsPerFrame; pending = 0; }
             else pending -= n * Step;
             if (minimisedNow) { n = 0; pending = 0; } // nothing is seen: the game waits
@@ -101,6 +106,7 @@ internal sealed class WindowHost : IDisposable
             bool ending = platform.QuitRequested || (options.Frames is int lim && steps >= lim);
             if (ending && options.Screenshot != null) screenshotTaken = WriteScreenshot(options.Screenshot);
             Raylib.EndDrawing();
+            drawn++;
 
             if (!ready)
             {
@@ -113,6 +119,7 @@ internal sealed class WindowHost : IDisposable
         }
         world.RaiseQuit();
         log.Line($"Quit after {steps} steps.");
+        log.Line($"Frames drawn: {drawn}.");
         if (options.Screenshot != null && !screenshotTaken)
         {
             Raylib.BeginDrawing();

@@ -199,7 +199,9 @@ public class PlanetSystem : Component
         if (isDestroy) return 0;
         if (status.shieldEnergy != 0)
         {
-            int absorbed = Mathf.CeilToInt(status.shieldEffectDecreaseDamage * damage);
+            // Satellites can push a shield's share past 100 %; a shield takes at most the whole hit,
+            // otherwise the hit would heal the planet.
+            int absorbed = Math.Min(Mathf.CeilToInt(status.shieldEffectDecreaseDamage * damage), Math.Max(damage, 0));
             status.shieldEnergy -= absorbed;
             damage -= absorbed;
         }

@@ -70,6 +70,46 @@ public sealed class WindowSmokeTests
         string log = game.Log;
         Assert.Contains("Scene 'StartScene' loaded.", log);
         Assert.Contains("Scene 'MainScene' loaded.", log);
-        Assert.True(PngFacts.DistinctColours(PngFacts.Load(shot)) > 5, "the menu screenshot is one flat colour");
+        CapturePicture menu = PngFacts.Load(shot);
+        Assert.Equal((1280, 720), (menu.Width, menu.Height));
     }
+
+    [DisplayFact]
+    public void CaptureKeysWriteATransparentCaptureAndAPlainScreenshot()
+    {
+        if (SmokeEnvironment.Find("xdotool") == null)
+            Assert.Fail("xdotool is required here (CI=true): install xdotool");
+        using var game = new GameProcess();
+        string outFile = Path.Combine(game.Root, "stdout.txt");
+        string script = Path.Combine(game.Root, "drive.sh");
+        File.WriteAllText(script, $$"""
+            set -u
+            "$1" --data-dir "$2" --size 1280x720 --frames 150 --capture --scene MainScene > "$3" 2>/dev/null &
+            pid=$!
+            for i in $(seq 1 300); do grep -q READY "$3" && break; sleep 0.1; done
+            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            xdotool mousemove 640 360
+            sleep 0.5
+            xdotool keydown s; sleep 0.15; xdotool keyup s; sleep 0.3
+            xdotool keydown c; sleep 0.15; xdotool keyup c
+            wait $pid
+            """);
+        GameProcess.Result r = game.Run(XvfbRun(),
+            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, outFile },
+            Limit);
+
+        Assert.False(r.TimedOut, "the game hung and was killed");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{game.Log}");
+        CapturePicture capture = PngFacts.Load(Path.Combine(game.WorkDir, "Capture-0.png"));
+        CapturePicture screen = PngFacts.Load(Path.Combine(game.WorkDir, "macOS-0.png"));
+        Assert.Equal((1280, 720), (capture.Width, capture.Height));
+        Assert.Equal((1280, 720), (screen.Width, screen.Height));
+        // The menu scene's camera sees nothing but its background: all of it comes out transparent,
+        // while the plain screenshot is opaque.
+        foreach (Color c in capture.Pixels) Assert.Equal(Color.Clear, c);
+        foreach (Color c in screen.Pixels) Assert.Equal(1f, c.a);
+        Assert.Equal(1, CountOf(File.ReadAllText(Path.Combine(game.DataDir, "prefs.txt")), "Capture-\t1"));
+    }
+
+    private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 }

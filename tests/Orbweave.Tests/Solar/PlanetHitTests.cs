@@ -27,6 +27,7 @@ public class PlanetHitTests
     [InlineData(0f, 0, 0.11f, 100, 89, 0)]
     [InlineData(0f, 0, 0f, 0, 1, 0)]
     [InlineData(0.25f, -5, 0.5f, 8, 6, -7)] // a drained (negative) shield still takes its share
+    [InlineData(1.3f, 5000, 0f, 1000, 1, 4000)] // satellites push the share past 100 %: the shield takes the whole hit, never more
     public void A_hit_goes_through_the_shield_or_the_reduction_and_costs_at_least_one(float shieldShare, int shield, float reduce, int damage, int lost, int shieldAfter)
     {
         var (f, _, p) = Planet();
