@@ -79,7 +79,7 @@ public class MenuUIControl : Component
         // A controller without its scene (a bare test object) has nothing to build.
         if (mainMenu == null || mainCam == null) return;
         creator = SolarCreator.share;
-        solar = MenuPlayerLoader.LoadPlayer();
+        solar = PlayerLoader.LoadPlayer();
         mainMenu.gameObject.SetActive(true);
         mainMenu.SetupMenu(solar);
         startZoom = StartRoutine(StartZoom());
@@ -109,6 +109,7 @@ public class MenuUIControl : Component
         if (nextMenu == null) return;
         if (currentMenu != nextMenu) currentMenu.SetActive(false);
         nextMenu.SetActive(true);
+        if (currentMenu != nextMenu) Debug.Log($"Menu '{nextMenu.name}' opened.");
         currentMenu = nextMenu;
     }
 
@@ -388,9 +389,9 @@ public class MenuUIControl : Component
     {
         if (solar == null) yield break;
         state.UpdateValue(0, 0);
-        MenuPlayerLoader.ChangeScene(solar);
+        PlayerLoader.ChangeScene(solar);
         handedOver = true;
-        MenuPlayerLoader.SaveFile(GameStateManager.share.data);
+        PlayerLoader.SaveFile(GameStateManager.share.data);
         while (mainCam.orthographicSize < 100f)
         {
             mainCam.orthographicSize += 100f * Time.deltaTime;
@@ -459,11 +460,11 @@ public class MenuUIControl : Component
     {
         if (handedOver)
         {
-            if (GameStateManager.share.data != null) MenuPlayerLoader.SaveFile(GameStateManager.share.data);
+            if (GameStateManager.share.data != null) PlayerLoader.SaveFile(GameStateManager.share.data);
         }
         else if (solar != null)
         {
-            MenuPlayerLoader.SaveFile(solar);
+            PlayerLoader.SaveFile(solar);
         }
     }
 }

@@ -21,6 +21,8 @@ public static class MainScene
     public const float CameraHeight = 100f;
     /// <summary>The nebula has a camera of its own, so that it stays a backdrop whatever the zoom.</summary>
     public const int NebulaLayer = 16;
+    /// <summary>Pixels the top-left widgets move right on a screen with a cut-out.</summary>
+    public const float CutOutShift = 80f;
 
     public static MenuUIControl Build()
     {
@@ -53,6 +55,17 @@ public static class MainScene
         control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);
         control.createPlanetMenuZoomed = MainSceneEditor.BuildCreatePlanetMenuZoomed(ui, control);
         control.addPlanetToOrbitMenu = MainSceneEditor.BuildAddPlanetToOrbitMenu(ui, control);
+
+        // On a screen with a cut-out the top-left corner widgets move clear of it.
+        MenuShiftControl shift = root.gameObject.AddComponent<MenuShiftControl>();
+        shift.group_UI = new[]
+        {
+            new ShiftGroup
+            {
+                group = new[] { control.displayValue.GetComponent<Anchor>()!, control.mainMenu.transform.parent!.gameObject.GetComponent<Anchor>()! },
+                shift = new Vector2(CutOutShift, 0f),
+            },
+        };
 
         MenuInputManager input = controlObject.AddComponent<MenuInputManager>();
         input.control = control;

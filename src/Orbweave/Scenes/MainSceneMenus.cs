@@ -48,10 +48,10 @@ internal static class MainSceneMenus
 
         // The damage box lives on the repair button, so it comes and goes with it; the panel
         // places the button at (shiftX + 65, shiftY + 7 offset).
-        Button repair = Press(menuObject.transform, "Repair Button", "Repair all", 0f, 0f, 150f, 40f,
+        Button repair = Press(menuObject.transform, "Repair Button", "Repair all", 0f, 0f, 150f, 32f,
             control.gameObject, nameof(MenuUIControl.LoadRepairAllMenu), AccentColor, 22, "r");
-        Sprite damageBox = Backdrop(repair.transform, "Damage Frame", 0f, 0f, 268f, 114f);
-        damageBox.transform.LocalPosition = new Vector3(55f, 26f, 1f);
+        Sprite damageBox = Backdrop(repair.transform, "Damage Frame", 0f, 0f, 268f, 110f);
+        damageBox.transform.LocalPosition = new Vector3(55f, 27f, 1f);
         menu.repairButton = repair.gameObject;
 
         GameObject bar = Node("Menu Bar", menuObject.transform);
@@ -228,14 +228,21 @@ internal static class MainSceneMenus
 
     public static GameObject BuildMoreMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "More Menu", "More", 480f, 400f, 150f);
+        GameObject go = Dialog(ui, "More Menu", "More", 480f, 440f, 170f);
         MoreMenu menu = go.AddComponent<MoreMenu>();
-        Transform t = go.transform;
         GameObject c = control.gameObject;
-        menu.reviewButton = Press(t, "Review", "Write a review", 0f, 76f, 300f, 52f, c, nameof(MenuUIControl.WriteReview), null, 24).gameObject;
-        Press(t, "Privacy", "Privacy policy", 0f, 12f, 300f, 52f, c, nameof(MenuUIControl.OpenPrivacyLink), null, 24);
-        Press(t, "More Games", "More games", 0f, -52f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
-        Press(t, "Back", "Back", 0f, -140f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
+        GameObject column = Node("Buttons", go.transform, 0f, 16f);
+        column.AddComponent<MenuBarLayout>().vertical = true;
+        column.GetComponent<MenuBarLayout>()!.spacing = 64f;
+        Transform t = column.transform;
+        menu.reviewButton = Press(t, "Review", "Write a review", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.WriteReview), null, 24).gameObject;
+        Press(t, "Privacy", "Privacy policy", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.OpenPrivacyLink), null, 24);
+        // Shown only to players in the consent region, once consent handling has finished.
+        var privacy = go.AddComponent<PrivacyButton>();
+        Button choices = Press(t, "Privacy Choices", "Privacy choices", 0f, 0f, 300f, 52f, go, nameof(PrivacyButton.OnClickChangePrivacy), null, 24);
+        privacy.button = choices.gameObject;
+        Press(t, "More Games", "More games", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
+        Press(go.transform, "Back", "Back", 0f, -170f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
         return go;
     }
 

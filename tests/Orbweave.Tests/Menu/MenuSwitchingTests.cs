@@ -93,4 +93,35 @@ public sealed class MenuSwitchingTests
         Assert.Equal(scene.control.createOrbitMenu!.gameObject, scene.control.activeMenu);
         Assert.True(scene.control.isDisableTouch);
     }
+
+    [Fact]
+    public void TheMoreMenuOpensOnlyTheGamesOwnPages()
+    {
+        using var scene = new MenuScene();
+        scene.Click("More Button");
+        GameObject more = scene.control.moreMenu;
+        Assert.Null(MenuScene.FindDeep(more.transform, "Privacy Choices"));  // outside the consent region
+        scene.Click(more, "Privacy");
+        scene.Click(more, "More Games");
+        scene.Click(more, "Review");
+        Orbweave.Device.DeviceSettings settings = Orbweave.Device.DeviceSettings.share;
+        Assert.Equal(new[] { settings.privacyPolicyLink, settings.developerPageLink }, scene.host.Platform.OpenedUrls.Take(2));
+        Assert.Equal(more, scene.control.activeMenu);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(44f, Orbweave.Scenes.MainScene.CutOutShift)]
+    public void TheTopLeftWidgetsMoveClearOfACutOut(float safeAreaLeft, float expectedShift)
+    {
+        using var scene = new MenuScene(before: h =>
+        {
+            h.Platform.SafeAreaOverride = new PixelRect(safeAreaLeft, 0f, 1280f - safeAreaLeft, 720f);
+            Orbweave.Device.DeviceScreenManager.Setup();
+        });
+        Anchor counters = scene.control.displayValue.GetComponent<Anchor>()!;
+        Anchor panel = scene.control.mainMenu.transform.parent!.gameObject.GetComponent<Anchor>()!;
+        Assert.Equal(new System.Numerics.Vector2(expectedShift, 0f), counters.pixelOffset);
+        Assert.Equal(new System.Numerics.Vector2(expectedShift, 0f), panel.pixelOffset);
+    }
 }

@@ -1,0 +1,55 @@
+using Orbweave.Engine;
+
+namespace Orbweave.Desktop.Tests.Smoke;
+
+/// <summary>The menu scene in the real window: a real mouse click on the stage button opens the stage menu.</summary>
+public sealed class StageMenuSmokeTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    [DisplayFact]
+    public void ClickingTheStageButtonShowsTheStageMenu()
+    {
+        string? xvfb = SmokeEnvironment.Find("xvfb-run");
+        Assert.True(xvfb != null, "xvfb-run is required here (CI=true): install xvfb and xauth");
+        Assert.True(SmokeEnvironment.Find("xdotool") != null, "xdotool is required here (CI=true): install xdotool");
+        using var game = new GameProcess();
+        string shot = Path.Combine(game.Root, "stage.png");
+        string outFile = Path.Combine(game.Root, "stdout.txt");
+        string script = Path.Combine(game.Root, "drive.sh");
+        // The stage button sits in the middle of the menu bar, 56 UI units above the bottom edge
+        // (1280 × 720 pixels: one pixel a UI unit). Press and release are held for 0.1 s, and the
+        // click is repeated until the game has seen one: a click sent too early is lost.
+        File.WriteAllText(script, """
+            set -u
+            "$1" --scene MainScene --data-dir "$2" --size 1280x720 --frames 300 --screenshot "$3" > "$4" 2>/dev/null &
+            pid=$!
+            for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
+            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            sleep 1
+            for i in $(seq 1 6); do
+              xdotool mousemove 640 664; sleep 0.1
+              xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
+              sleep 0.6
+              grep -q "Menu 'Stage Menu' opened." "$5" 2>/dev/null && break
+            done
+            xdotool mousemove 1200 100
+            wait $pid
+            """);
+        GameProcess.Result r = game.Run(xvfb!,
+            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, shot, outFile, game.LogFile },
+            Limit);
+
+        Assert.False(r.TimedOut, "the game hung and was killed");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{game.Log}");
+        Assert.Contains("Scene 'MainScene' loaded.", game.Log);
+        Assert.Contains("Menu 'Stage Menu' opened.", game.Log);
+        CapturePicture pic = PngFacts.Load(shot);
+        // The first stage button (open, blue) and the dark panel below the stage buttons, where
+        // the main menu shows the home star.
+        Color stageOne = PngFacts.Average(pic, 0.277f, 0.57f, 0.293f, 0.66f);
+        Color panel = PngFacts.Average(pic, 0.42f, 0.18f, 0.58f, 0.21f);
+        Assert.True(stageOne.b > 0.45f && stageOne.b > stageOne.r + 0.25f, $"no open stage button where stage 1 belongs: {stageOne}");
+        Assert.True(panel.r + panel.g + panel.b < 0.6f, $"no stage menu panel below the stage buttons: {panel}");
+    }
+}
