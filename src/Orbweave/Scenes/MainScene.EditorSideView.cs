@@ -16,11 +16,9 @@ internal sealed class EditorSideView
     /// <summary>The side camera's position (the controller's side pose).</summary>
     public static readonly Vector3 Origin = new(10000f, 0f, 0f);
     /// <summary>The planet stands right of the centre, leaving the left of the screen to the menu.</summary>
-    public static readonly Vector3 PlanetSpot = new(2.2f, 0f, 0f);
+    public static readonly Vector3 PlanetSpot = new(1.6f, 0f, 0f);
     /// <summary>Light from the upper left and a little in front, so the planet shows a lit face with a soft edge.</summary>
     public static readonly Vector3 SunSpot = new(-26f, 18f, -40f);
-
-    public const float ShowScale = 1.5f;
 
     public Transform virtualPlanet = null!;
     public Transform virtualSun = null!;
@@ -55,8 +53,6 @@ internal sealed class EditorSideView
         var holder = new GameObject("Target Position", root.transform);
         holder.transform.LocalPosition = PlanetSpot;
         var planet = new GameObject("Virtual Planet", holder.transform);
-        // Shown a size larger than in the system, so that the planet fills the view beside the menu.
-        planet.transform.LocalScale = new Vector3(ShowScale, ShowScale, ShowScale);
         SelfRotateAction turn = holder.AddComponent<SelfRotateAction>();
         turn.image = planet.transform;
 

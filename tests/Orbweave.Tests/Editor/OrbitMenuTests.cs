@@ -41,6 +41,28 @@ public sealed class OrbitMenuTests
     }
 
     [Fact]
+    public void RowsAndIconsFollowTheCameraAspectAndTheBackgroundSpansTheScreen()
+    {
+        using var s = new EditorScene();
+        s.solar.AddSlotToOrbit(0);
+        Open(s);
+        float shift = 32f * 0.25f * 3f * s.control.mainCam.aspect;
+        Assert.Equal(shift, s.orbitMenu.slotshift);
+        Assert.Equal((int)(s.control.screenSize.X + 10f), s.orbitMenu.background.width);
+        AssertAt(s.Row(s.orbitMenu, 3).transform.LocalPosition, 0f, -165f);
+        var icons = s.Row(s.orbitMenu, 0).transform.Children.Where(c => c.gameObject.name.StartsWith("Slot")).ToList();
+        Assert.Equal(new[] { "SlotFull", "SlotEmpty" }, icons.Select(c => c.gameObject.name));
+        AssertAt(icons[0].LocalPosition, 100f, 0f);
+        AssertAt(icons[1].LocalPosition, shift + 100f, 0f);
+    }
+
+    private static void AssertAt(System.Numerics.Vector3 p, float x, float y)
+    {
+        Assert.Equal(x, p.X, 3);
+        Assert.Equal(y, p.Y, 3);
+    }
+
+    [Fact]
     public void AnEmptyOrbitBlocksNewOrbitsAndTheRowsBeyondReadNil()
     {
         using var s = new EditorScene();
