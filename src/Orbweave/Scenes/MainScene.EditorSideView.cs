@@ -13,7 +13,7 @@ namespace Orbweave.Scenes;
 internal sealed class EditorSideView
 {
     public const string StageName = "Side View";
-    /// <summary>The side camera's position (the controller's side pose).</summary>
+    /// <summary>Straight ahead of the side camera, which stands 50 units back at z = -50.</summary>
     public static readonly Vector3 Origin = new(10000f, 0f, 0f);
     /// <summary>The planet stands right of the centre, leaving the left of the screen to the menu.</summary>
     public static readonly Vector3 PlanetSpot = new(1.6f, 0f, 0f);
