@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Raylib_cs;
+using Transform = Orbweave.Engine.Transform;
 
 namespace Orbweave.Desktop.Rendering;
 
@@ -9,12 +10,13 @@ namespace Orbweave.Desktop.Rendering;
 /// root's drawing order, placed through the UI camera so UI units scale with the window.
 /// A root's widgets belong to its camera whatever their objects' layers.
 /// </summary>
-internal sealed class UiPass
+internal sealed unsafe class UiPass
 {
     private readonly TextureLibrary textures;
     private readonly FontSet fonts;
     private readonly List<Widget> widgets = new();
     private readonly List<string> lines = new();
+    private readonly Utf8Cache utf8 = new();
 
     public UiPass(TextureLibrary textures, FontSet fonts)
     {
@@ -29,7 +31,7 @@ internal sealed class UiPass
         {
             if (root.uiCamera != view.Camera) continue;
             if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); any = true; }
-            root.CollectWidgets(widgets);
+            Collect(root.transform);
             foreach (Widget w in widgets)
             {
                 if (w is Sprite s) DrawSprite(view, s);
@@ -37,6 +39,33 @@ internal sealed class UiPass
             }
         }
         if (any) Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// The root's visible widgets in drawing order: rising depth, then hierarchy order (the same
+    /// order as <see cref="UIRoot.CollectWidgets"/>), into a kept list so a frame allocates nothing.
+    /// </summary>
+    private void Collect(Transform root)
+    {
+        widgets.Clear();
+        Walk(root);
+        for (int i = 1; i < widgets.Count; i++)
+        {
+            Widget k = widgets[i];
+            int j = i - 1;
+            while (j >= 0 && widgets[j].depth > k.depth) { widgets[j + 1] = widgets[j]; j--; }
+            widgets[j + 1] = k;
+        }
+    }
+
+    private void Walk(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy) return;
+        IReadOnlyList<Component> comps = t.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Widget w && w is not Panel && !w.IsDestroyed && w.isVisible) widgets.Add(w);
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i]);
     }
 
     /// <summary>A UI-space point to target pixels, origin top left (the drawing library's way).</summary>
@@ -97,7 +126,7 @@ internal sealed class UiPass
         SplitLines(l.text, font, pixelSize, spacing, wrapWidth);
 
         float blockWidth = 0;
-        foreach (string line in lines) blockWidth = MathF.Max(blockWidth, Raylib.MeasureTextEx(font, line, pixelSize, spacing).X);
+        foreach (string line in lines) blockWidth = MathF.Max(blockWidth, Measure(font, line, pixelSize, spacing));
         if (l.wrap) blockWidth = MathF.Max(blockWidth, MathF.Min(wrapWidth, blockWidth));
         float blockHeight = lineHeight * lines.Count;
 
@@ -109,28 +138,36 @@ internal sealed class UiPass
         Raylib_cs.Color tint = ToColor(l.effectiveColor);
         for (int i = 0; i < lines.Count; i++)
         {
-            float w = Raylib.MeasureTextEx(font, lines[i], pixelSize, spacing).X;
+            float w = Measure(font, lines[i], pixelSize, spacing);
             float x = l.alignment switch
             {
                 TextAlignment.Left => left,
                 TextAlignment.Right => left + blockWidth - w,
                 _ => left + (blockWidth - w) * 0.5f,
             };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), pixelSize, spacing, tint);
+            fixed (byte* p = utf8.Get(lines[i]))
+                Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), pixelSize, spacing, tint);
         }
     }
 
+    private float Measure(Font font, string text, float size, float spacing)
+    {
+        fixed (byte* p = utf8.Get(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, spacing).X;
+    }
+
+    /// <summary>Breaks the text at new lines, and at spaces to fit the width when wrapping.</summary>
     private void SplitLines(string text, Font font, float size, float spacing, float maxWidth)
     {
         lines.Clear();
+        if (maxWidth == float.MaxValue && text.IndexOf('\n') < 0) { lines.Add(text); return; }
         foreach (string para in text.Split('\n'))
         {
-            if (maxWidth == float.MaxValue || Raylib.MeasureTextEx(font, para, size, spacing).X <= maxWidth) { lines.Add(para); continue; }
+            if (maxWidth == float.MaxValue || Measure(font, para, size, spacing) <= maxWidth) { lines.Add(para); continue; }
             string current = "";
             foreach (string word in para.Split(' '))
             {
                 string attempt = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, spacing).X > maxWidth)
+                if (current.Length > 0 && Measure(font, attempt, size, spacing) > maxWidth)
                 {
                     lines.Add(current);
                     current = word;
