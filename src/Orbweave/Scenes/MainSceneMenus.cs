@@ -161,7 +161,7 @@ internal static class MainSceneMenus
             g.SetActive(false);
             if (!enough) Text(g.transform, "Warning", "*Not enough MP", 0f, 56f, 22, TextAlignment.Center, WarningText);
             var row = new List<(string caption, string method, Color color, string key)>();
-            if (enough) row.Add(("Repair", nameof(RepairAllPlanetMenu.OnClickAcceptButton), AccentColor, "enter"));
+            if (enough) row.Add(("Repair", nameof(RepairAllPlanetMenu.OnClickAcceptButton), AccentColor, "return"));
             if (ad) row.Add(("Free (watch ad)", nameof(RepairAllPlanetMenu.OnClickFreeRepairButton), ButtonColor, "f"));
             row.Add(enough
                 ? ("Cancel", nameof(RepairAllPlanetMenu.OnClickRejectButton), QuietColor, Back)
@@ -222,7 +222,7 @@ internal static class MainSceneMenus
         GameObject go = Dialog(ui, "Message Menu", "", 600f, 230f, 80f);
         MessageMenu menu = go.AddComponent<MessageMenu>();
         menu.label = Text(go.transform, "Message", "", 0f, 28f, 30, TextAlignment.Center, TextColor);
-        Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, "enter");
+        Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, "return");
         return menu;
     }
 
@@ -250,7 +250,7 @@ internal static class MainSceneMenus
     {
         GameObject go = Dialog(ui, "Exit Menu", "Leave the game?", 520f, 230f, 52f);
         GameObject c = control.gameObject;
-        Press(go.transform, "Exit", "Exit", -110f, -44f, 190f, 56f, c, nameof(MenuUIControl.ExitGame), DangerColor, 24, "enter");
+        Press(go.transform, "Exit", "Exit", -110f, -44f, 190f, 56f, c, nameof(MenuUIControl.ExitGame), DangerColor, 24, "return");
         Press(go.transform, "Stay", "Stay", 110f, -44f, 190f, 56f, c, nameof(MenuUIControl.BackFromExitMenu), QuietColor, 24, Back);
         return go;
     }

@@ -79,6 +79,13 @@ public sealed class MenuSwitchingTests
         scene.Press("backspace");
         scene.Press("x");
         Assert.Equal(scene.control.exchangeMenu.gameObject, scene.control.activeMenu);
+        // One key press closes one menu: the buy menu's back key leads to the exchange menu, which
+        // has a back key of its own, and stops there.
+        scene.Press("b");
+        Assert.Equal(scene.control.buyMenu.gameObject, scene.control.activeMenu);
+        scene.host.RunSeconds(1.2f);
+        scene.Press("backspace");
+        Assert.Equal(scene.control.exchangeMenu.gameObject, scene.control.activeMenu);
     }
 
     [Fact]
