@@ -50,6 +50,11 @@ public static class MainScene
         control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
         control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
         control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
+        control.planetDetailMenu = MainSceneEditor.BuildPlanetDetailMenu(ui, control);
+        control.createOrbitMenu = MainSceneEditor.BuildCreateOrbitMenu(ui, control);
+        control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);
+        control.createPlanetMenuZoomed = MainSceneEditor.BuildCreatePlanetMenuZoomed(ui, control);
+        control.addPlanetToOrbitMenu = MainSceneEditor.BuildAddPlanetToOrbitMenu(ui, control);
 
         // On a screen with a cut-out the top-left corner widgets move clear of it.
         MenuShiftControl shift = root.gameObject.AddComponent<MenuShiftControl>();

@@ -89,21 +89,16 @@ public sealed class MenuSwitchingTests
     }
 
     [Fact]
-    public void TheOrbitAndCreationButtonsWaitHiddenAndTheBarClosesTheGap()
+    public void TheOrbitAndCreationButtonsJoinTheBarOnceThePlanetEditorIsBuilt()
     {
         using var scene = new MenuScene();
-        Assert.Null(GameObject.Find("Orbit Button"));
-        Assert.Null(GameObject.Find("Create Button"));
-        float exchange = scene.Find("Exchange Button").transform.LocalPosition.X;
-        float stage = scene.Find("Stage Button").transform.LocalPosition.X;
-        float more = scene.Find("More Button").transform.LocalPosition.X;
-        Assert.Equal(0f, stage);
-        Assert.Equal(-exchange, more);
-        // Without the menus of the planet editor, their operations leave everything as it is.
+        float orbit = scene.Find("Orbit Button").transform.LocalPosition.X;
+        Assert.NotNull(GameObject.Find("Create Button"));
+        Assert.Equal(0f, scene.Find("Exchange Button").transform.LocalPosition.X);
+        Assert.Equal(-orbit, scene.Find("More Button").transform.LocalPosition.X);
         scene.control.LoadOrbitMenu();
-        scene.control.LoadCreatePlanetMenu();
-        Assert.Equal(scene.control.mainMenu.gameObject, scene.control.activeMenu);
-        Assert.False(scene.control.isDisableTouch);
+        Assert.Equal(scene.control.createOrbitMenu!.gameObject, scene.control.activeMenu);
+        Assert.True(scene.control.isDisableTouch);
     }
 
     [Fact]

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using Orbweave.Definitions;
+using Orbweave.Engine;
+using Orbweave.Progress;
+using Orbweave.Solar;
+
+namespace Orbweave.Menu;
+
+/// <summary>
+/// Every orbit as a row of slot icons, with an add button and its GP price where one more slot,
+/// or the next new orbit, may be bought. The menu is rebuilt after each purchase.
+/// </summary>
+public class CreateOrbitMenu : OrbitRowMenu
+{
+    public const string SlotRuleText = "*Adding more than 1 Slot on Orbit requires at least 2 Stars on Orbit Zero";
+    public const string NewOrbitNote = "Nil -- Add a new orbit require at least one planet on each orbit";
+    public const string NilNote = "Nil";
+    /// <summary>Where the price sits beside its add button.</summary>
+    public static readonly Vector3 priceShift = new(15f, 6f, 0f);
+
+    public Label warningMessage = null!;
+    public GameObject?[] slot = Array.Empty<GameObject?>();
+
+    public virtual void ShowMenu(SolarSystem solar)
+    {
+        this.solar = solar;
+        warningMessage.text = SlotRuleText;
+        slot = new GameObject?[OrbitCost.maxNumberOfOrbit];
+        ComputeLayout();
+        bool allFilled = EveryOrbitHoldsAPlanet(solar);
+        for (int n = 0; n < OrbitCost.maxNumberOfOrbit; n++)
+        {
+            if (n < solar.numberOfOrbit) ShowLabel(n, solar.numberOfSlotOnOrbit(n), solar.numberOfPlanetOnOrbit(n));
+            else if (n == solar.numberOfOrbit) ShowLabel(n, allFilled ? 0 : -1, 0);
+            else ShowLabel(n, -10, 0);
+        }
+    }
+
+    /// <summary>A new orbit may only be bought once every orbit holds at least one planet.</summary>
+    public static bool EveryOrbitHoldsAPlanet(SolarSystem solar)
+    {
+        for (int n = 0; n < solar.numberOfOrbit; n++)
+            if (solar.numberOfPlanetOnOrbit(n) == 0) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// One row: <paramref name="numberOfSlot"/> icons (0 for the next new orbit, −1 for a new orbit
+    /// not yet allowed, −10 for an orbit out of reach), then the add button or a note.
+    /// </summary>
+    public void ShowLabel(int number, int numberOfSlot, int numberOfFull)
+    {
+        GameObject row = BuildRow(number);
+        slot[number] = row;
+        int icons = PlaceSlots(row, numberOfSlot, numberOfFull);
+        if (icons == OrbitCost.maxNumberOfSlot) return;
+        if (numberOfSlot < 0)
+        {
+            PlaceNote(row, numberOfSlot == -1 ? NewOrbitNote : NilNote);
+            return;
+        }
+        if (!MayGrow(number, numberOfSlot, numberOfFull)) return;
+        GameObject button = PlaceAddButton(row, numberOfSlot, number);
+        int price = OrbitCost.cost[number, numberOfSlot];
+        PlaceText(row, price.ToString(CultureInfo.InvariantCulture), button.transform.LocalPosition + priceShift, priceFontSize);
+    }
+
+    /// <summary>
+    /// The next new orbit can always be bought; an existing orbit grows only when all its slots are
+    /// filled, and beyond orbit 0 only once orbit 0 holds two stars.
+    /// </summary>
+    private bool MayGrow(int number, int numberOfSlot, int numberOfFull)
+    {
+        if (numberOfSlot == 0) return true;
+        if (numberOfFull < numberOfSlot) return false;
+        return number == 0 || (solar != null && solar.numberOfPlanetOnOrbit(0) >= 2);
+    }
+
+    /// <summary>Buys one more slot on orbit <paramref name="index"/>, or the next new orbit, for GP.</summary>
+    public void AddSlot(int index)
+    {
+        if (solar == null) return;
+        int price = OrbitCost.cost[index, solar.numberOfSlotOnOrbit(index)];
+        GameStateManager state = GameStateManager.share;
+        if (state.gp < price)
+        {
+            warningMessage.text = string.Format(CultureInfo.InvariantCulture, "*Require {0} GP", price);
+            return;
+        }
+        state.gp -= price;
+        if (slot.Length > index && slot[index] != null) GameObject.Destroy(slot[index]!);
+        if (index != 0 && index == solar.numberOfOrbit) solar.CreateNewOrbit(Vector3.Zero);
+        else solar.AddSlotToOrbit(index);
+        RemoveMenuContent();
+        ShowMenu(solar);
+    }
+
+    public virtual void RemoveMenuContent()
+    {
+        DestroyRows();
+        slot = Array.Empty<GameObject?>();
+    }
+}

@@ -1,0 +1,59 @@
+using GameDefine;
+using Orbweave.Definitions;
+using Orbweave.Engine;
+using Orbweave.Progress;
+using Orbweave.Solar;
+
+namespace Orbweave.Menu;
+
+/// <summary>
+/// Pays MP for a new star, gas planet or rock planet, provided an orbit has room for it, and
+/// opens the candidate in the side view. The MP is paid before the candidate is seen.
+/// </summary>
+public class CreatePlanetMenu : Component
+{
+    public const string NoOrbitForStar = "*No empty orbit to create star";
+    public const string NoOrbitForPlanet = "*No empty orbit to create planet";
+    public const string NotEnoughMP = "*Not enough MP";
+
+    public MenuUIControl menu = null!;
+    public Label warningMessage = null!;
+    public SolarSystem? solar;
+
+    public virtual void ShowMenu(SolarSystem solar)
+    {
+        this.solar = solar;
+        warningMessage.text = "";
+    }
+
+    public void OnClickCreateStarPlanet() => Create(PlanetType.sun);
+    public void OnClickCreateGasPlanet() => Create(PlanetType.gas);
+    public void OnClickCreateRockPlanet() => Create(PlanetType.rock);
+
+    private void Create(PlanetType type)
+    {
+        if (solar == null) return;
+        if (!HasFreeSlot(solar, type))
+        {
+            warningMessage.text = type == PlanetType.sun ? NoOrbitForStar : NoOrbitForPlanet;
+            return;
+        }
+        int price = PlanetLevel.share!.getCreateMP(type);
+        GameStateManager state = GameStateManager.share;
+        if (state.mp < price)
+        {
+            warningMessage.text = NotEnoughMP;
+            return;
+        }
+        state.mp -= price;
+        menu.LoadCreatePlanetDetailMenu(type);
+    }
+
+    /// <summary>Stars may go on any orbit, orbit 0 included; other planets only from orbit 1 outward.</summary>
+    public static bool HasFreeSlot(SolarSystem solar, PlanetType type)
+    {
+        for (int n = type == PlanetType.sun ? 0 : 1; n < solar.numberOfOrbit; n++)
+            if (solar.numberOfPlanetOnOrbit(n) != solar.numberOfSlotOnOrbit(n)) return true;
+        return false;
+    }
+}
