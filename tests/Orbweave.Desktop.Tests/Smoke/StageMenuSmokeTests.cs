@@ -17,8 +17,9 @@ public sealed class StageMenuSmokeTests
         string shot = Path.Combine(game.Root, "stage.png");
         string outFile = Path.Combine(game.Root, "stdout.txt");
         string script = Path.Combine(game.Root, "drive.sh");
-        // The stage button sits in the middle of the menu bar, 56 UI units above the bottom edge
-        // (1280 × 720 pixels: one pixel a UI unit). Press and release are held for 0.1 s, and the
+        // The stage button is the fourth of the five buttons of the menu bar (orbits, new planet,
+        // exchange, stages, more), 56 UI units above the bottom edge (1280 × 720 pixels: one pixel a
+        // UI unit). Press and release are held for 0.1 s, and the
         // click is repeated until the game has seen one: a click sent too early is lost.
         File.WriteAllText(script, """
             set -u
@@ -28,7 +29,7 @@ public sealed class StageMenuSmokeTests
             xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
             sleep 1
             for i in $(seq 1 6); do
-              xdotool mousemove 640 664; sleep 0.1
+              xdotool mousemove 830 664; sleep 0.1
               xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
               sleep 0.6
               grep -q "Menu 'Stage Menu' opened." "$5" 2>/dev/null && break
