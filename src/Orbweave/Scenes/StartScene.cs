@@ -25,19 +25,24 @@ public static class StartScene
         cam.backgroundColor = new Color(0.02f, 0.02f, 0.05f, 1f);
         cam.cullingMask = ~UILayer.Mask;
 
-        var nebula = new GameObject("Nebula");
-        nebula.transform.Position = new Vector3(0f, 0f, 400f);
-        nebula.transform.LocalScale = new Vector3(900f, 900f, 1f);
+        // The nebula turns about its own vertical axis, which points at the camera here, so the
+        // picture spins in place; it is large enough that its corners never come into view.
+        var nebulaHolder = new GameObject("Nebula");
+        nebulaHolder.transform.Position = new Vector3(0f, 0f, 400f);
+        nebulaHolder.transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var nebula = new GameObject("Nebula Picture", nebulaHolder.transform);
+        nebula.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        nebula.transform.LocalScale = new Vector3(1200f, 1200f, 1f);
         var nebulaLook = nebula.AddComponent<MeshRenderer>();
         nebulaLook.mesh = MeshKind.Quad;
         nebulaLook.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.7f, 1f, 1f) };
-        nebula.AddComponent<NebulaScript>().speed = 1.5f;
+        nebulaHolder.AddComponent<NebulaScript>().speed = 1.5f;
 
         GameObject star = BuildStar();
 
         UIRoot root = UIRoot.Create();
         var titleObject = new GameObject("Title", root.transform);
-        titleObject.transform.LocalPosition = new Vector3(0f, 120f, 0f);
+        titleObject.transform.LocalPosition = new Vector3(0f, 190f, 0f);
         Sprite title = titleObject.AddComponent<Sprite>();
         title.spriteName = "glow";
         title.width = 760f;
