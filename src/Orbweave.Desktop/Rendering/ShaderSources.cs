@@ -72,7 +72,8 @@ internal static class ShaderSources
                 vec2 uv = fragPos * (0.55 + 0.45 * nz) * 0.5 + 0.5;
                 float t = sampleST(texture0, uv).r;
                 vec3 c = mix(_Color2.rgb, _Color1.rgb, t);
-                c = c * (0.75 + 0.45 * nz) + vec3(0.25) * pow(nz, 4.0);
+                // Limb darkening keeps the disc round and its hue; only the very centre runs hot.
+                c = c * (0.58 + 0.5 * pow(nz, 0.7)) + vec3(0.12) * pow(nz, 6.0);
                 finalColor = vec4(c, edge);
             }
             """,
@@ -88,7 +89,7 @@ internal static class ShaderSources
                 float band = sampleST(texture0, sphereUV(n)).r;
                 vec3 base = mix(_GroundColor.rgb, _Color.rgb * _MainColorScale, band) * _Brightness;
                 float l = light(n);
-                vec3 c = base * (0.06 + 0.94 * l) + _Emission.rgb * _EmissionLevel * (1.0 - l) * 0.5;
+                vec3 c = base * (0.12 + 0.88 * l) + _Emission.rgb * _EmissionLevel * (1.0 - l) * 0.5;
                 c += base * pow(1.0 - nz, 3.0) * 0.35 * l;
                 finalColor = vec4(c, edge);
             }
@@ -112,7 +113,7 @@ internal static class ShaderSources
                 body = mix(body, _Color.rgb * 1.1 + 0.1, top * 0.6);
                 float l = light(n);
                 vec3 glowCol = mix(_EmissionDeep.rgb, _Emission.rgb, h);
-                vec3 c = body * (0.05 + 0.95 * l) + glowCol * _EmissionLevel * (1.0 - land) * (1.0 - l);
+                vec3 c = body * (0.12 + 0.88 * l) + glowCol * _EmissionLevel * (1.0 - land) * (1.0 - l);
                 finalColor = vec4(c, edge);
             }
             """,
@@ -121,7 +122,10 @@ internal static class ShaderSources
             void main() {
                 vec3 n = worldNormal();
                 float h = sampleST(texture0, sphereUV(n)).r;
-                vec3 c = _Color.rgb * (0.6 + 0.4 * h) * (0.08 + 0.92 * light(n));
+                // Satellites are small: a fill from above and a faint rim keep their night side from
+                // reading as a black hole in front of a star or a bright planet.
+                vec3 body = _Color.rgb * (0.6 + 0.4 * h);
+                vec3 c = body * (0.3 + 0.7 * light(n)) + body * pow(1.0 - nz, 2.0) * 0.35;
                 finalColor = vec4(c, edge);
             }
             """,

@@ -125,6 +125,7 @@ public static class MainSceneEditor
         go.SetActive(false);
         CreateOrbitMenu menu = go.AddComponent<CreateOrbitMenu>();
         BuildOrbitRows(menu, go, control, "Orbits and slots");
+        menu.priceColor = GPColor;
         menu.warningMessage = Text(go.transform, "Warning", "", 0f, -318f, 20, TextAlignment.Center, WarningText, 3);
         Press(go.transform, "Back Button", "Back", 0f, 0f, 120f, 44f, control.gameObject,
             nameof(MenuUIControl.ExitOrbitMenu), QuietColor, 22, Back);
