@@ -63,17 +63,19 @@ internal static class MainSceneWidgets
     public static Sprite Rounded(Transform parent, string name, float x, float y, float w, float h, float radius,
         Color color, int depth)
     {
-        radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
-        Sprite main = Picture(parent, name, "white", x, y, w, h - 2f * radius, color, depth);
+        Sprite main = Picture(parent, name, "white", x, y, w, h, color, depth);
         Transform t = main.transform;
-        var pieces = new List<Sprite>
-        {
-            Picture(t, "Bar", "white", 0f, 0f, w - 2f * radius, h, color, depth),
-        };
-        float cx = w * 0.5f - radius, cy = h * 0.5f - radius;
-        foreach ((float sx, float sy) in new[] { (-1f, -1f), (-1f, 1f), (1f, 1f), (1f, -1f) })
-            pieces.Add(Picture(t, "Corner", "circle", sx * cx, sy * cy, 2f * radius, 2f * radius, color, depth));
-        main.gameObject.AddComponent<TintPieces>().pieces = pieces.ToArray();
+        Sprite bar = Picture(t, "Bar", "white", 0f, 0f, w, h, color, depth);
+        var corners = new Sprite[4];
+        for (int i = 0; i < corners.Length; i++)
+            corners[i] = Picture(t, "Corner", "circle", 0f, 0f, 0f, 0f, color, depth);
+        RoundedShape shape = main.gameObject.AddComponent<RoundedShape>();
+        shape.middle = main;
+        shape.bar = bar;
+        shape.corners = corners;
+        shape.radius = radius;
+        shape.Resize(w, h);
+        main.gameObject.AddComponent<TintPieces>().pieces = new[] { bar }.Concat(corners).ToArray();
         return main;
     }
 
