@@ -124,7 +124,8 @@ internal static class ShaderSources
                 float h = sampleST(texture0, sphereUV(n)).r;
                 // Satellites are small: a fill from above and a faint rim keep their night side from
                 // reading as a black hole in front of a star or a bright planet.
-                vec3 body = _Color.rgb * (0.6 + 0.4 * h);
+                // A little grey under every colour: a satellite of a very dark colour still shows as a body.
+                vec3 body = mix(vec3(0.25), _Color.rgb, 0.8) * (0.6 + 0.4 * h);
                 vec3 c = body * (0.3 + 0.7 * light(n)) + body * pow(1.0 - nz, 2.0) * 0.35;
                 finalColor = vec4(c, edge);
             }
