@@ -37,7 +37,7 @@ public static class MainSceneEditor
         GameObject corner = Node("Detail Corner", go.transform);
         Pin(corner, Pivot.TopLeft);
         GameObject panel = Node("Detail Panel", corner.transform, 16f, -66f);
-        Sprite frame = Backdrop(panel.transform, "Frame", 150f, -300f, 316f, 560f);
+        Sprite frame = Backdrop(panel.transform, "Frame", 150f, -300f, 308f, 560f);
         frame.transform.LocalPosition = new Vector3(150f, -300f, 1f);
         menu.title = Text(panel.transform, "Title", "", 150f, -44f, 30, TextAlignment.Center, AccentColor);
         menu.allLabelsParent = Node("Rows", panel.transform).transform;

@@ -23,8 +23,8 @@ internal static class MainSceneMenus
     {
         GameObject corner = Node("Counters", ui);
         Pin(corner, Pivot.TopLeft);
-        Label gp = CurrencyChip(corner.transform, "GP", GPColor, 12f);
-        Label mp = CurrencyChip(corner.transform, "MP", MPColor, 12f + ChipWidth + 12f);
+        Label gp = CurrencyChip(corner.transform, "GP", GPColor, 10f);
+        Label mp = CurrencyChip(corner.transform, "MP", MPColor, 10f + ChipWidth + 10f);
         ValueDisplay display = corner.AddComponent<ValueDisplay>();
         display.GP_valueLabel = gp;
         display.MP_valueLabel = mp;
