@@ -140,6 +140,8 @@ internal sealed unsafe class UiPass
         float top = anchor.Y - (1 - pivot.Y) * blockHeight;
         Raylib_cs.Color tint = ToColor(l.effectiveColor);
         // A soft dark copy one pixel down and right keeps text readable over bright planets and stars.
+        // Dark text sits on bright buttons and needs none.
+        bool lightText = 0.2126f * tint.R + 0.7152f * tint.G + 0.0722f * tint.B > 110f;
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.55f));
         float drop = MathF.Max(1f, MathF.Round(pixelSize / 22f));
         for (int i = 0; i < lines.Count; i++)
@@ -154,7 +156,7 @@ internal sealed unsafe class UiPass
             var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
             fixed (byte* p = utf8.Get(lines[i]))
             {
-                Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(drop, drop), pixelSize, spacing, shadow);
+                if (lightText) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(drop, drop), pixelSize, spacing, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)p, at, pixelSize, spacing, tint);
             }
         }

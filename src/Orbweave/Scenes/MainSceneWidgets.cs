@@ -14,6 +14,7 @@ internal static class MainSceneWidgets
     public static readonly Color DangerColor = new(0.70f, 0.20f, 0.22f, 1f);
     public static readonly Color QuietColor = new(0.28f, 0.32f, 0.40f, 1f);
     public static readonly Color TextColor = new(0.93f, 0.96f, 1f, 1f);
+    public static readonly Color DarkText = new(0.10f, 0.08f, 0.06f, 1f);
     public static readonly Color DimText = new(0.62f, 0.72f, 0.86f, 1f);
     public static readonly Color WarningText = new(1f, 0.45f, 0.40f, 1f);
     public static readonly Color GPColor = new(1f, 0.84f, 0.30f, 1f);
@@ -106,10 +107,14 @@ internal static class MainSceneWidgets
         b.pressed = Lighter(c, -0.14f);
         b.disabledColor = QuietColor;
         b.onClick.Add(new UIHandler(target, method));
-        Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, TextColor, 2);
+        Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, CaptionOn(c), 2);
         if (key != null) KeyShortcut.Add(b, key);
         return b;
     }
+
+    /// <summary>Dark text on a bright button (the accent orange, and more so its lighter hover), light text on the rest.</summary>
+    public static Color CaptionOn(Color c)
+        => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.5f ? DarkText : TextColor;
 
     public static Color Lighter(Color c, float by)
         => new(Mathf.Clamp01(c.r + by), Mathf.Clamp01(c.g + by), Mathf.Clamp01(c.b + by), c.a);
