@@ -16,7 +16,8 @@ namespace Orbweave.Scenes;
 public static class MainSceneEditor
 {
     private const string Back = "backspace";
-    private const float SlotIcon = 30f;
+    // Slots stand 32 units apart on a 4:3 screen: the icons leave a gap there too.
+    private const float SlotIcon = 27f;
     private const float AddIcon = 26f;
 
     // ---- planet detail and upgrade ----

@@ -157,7 +157,7 @@ internal static class MainSceneMenus
 
     public static RepairAllPlanetMenu BuildRepairMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "Repair Menu", "Repair all planets", 620f, 330f, 120f);
+        GameObject go = Dialog(ui, "Repair Menu", "Repair all planets", 620f, 290f, 110f);
         RepairAllPlanetMenu menu = go.AddComponent<RepairAllPlanetMenu>();
         menu.control = control;
         Transform t = go.transform;
