@@ -107,9 +107,20 @@ internal static class MainSceneWidgets
         b.pressed = Lighter(c, -0.14f);
         b.disabledColor = QuietColor;
         b.onClick.Add(new UIHandler(target, method));
-        Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, CaptionOn(c), 2);
+        Text(s.transform, "Label", caption, 0f, 0f, FittingSize(caption, w, fontSize), TextAlignment.Center, CaptionOn(c), 2);
         if (key != null) KeyShortcut.Add(b, key);
         return b;
+    }
+
+    /// <summary>Average advance of a character of the game's sans-serif font with its letter spacing, in ems.</summary>
+    private const float CharWidthEm = 0.58f;
+
+    /// <summary>The font size at which a caption stays inside a button <paramref name="width"/> wide, at most <paramref name="wanted"/>.</summary>
+    public static int FittingSize(string caption, float width, int wanted)
+    {
+        if (caption.Length == 0) return wanted;
+        int fits = (int)MathF.Floor((width - 16f) / (CharWidthEm * caption.Length));
+        return Math.Clamp(fits, 12, wanted);
     }
 
     /// <summary>Dark text on a bright button (the accent orange, and more so its lighter hover), light text on the rest.</summary>
