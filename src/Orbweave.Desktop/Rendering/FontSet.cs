@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Orbweave.Desktop.Rendering;
 
 /// <summary>
-/// The shipped TTF at a few pixel sizes; a label uses the smallest loaded size at least as big as
-/// it needs, scaled down, so text stays sharp. Latin-1 and a few signs are loaded besides ASCII.
+/// The shipped TTFs (regular and bold) at a few pixel sizes; a label uses the smallest loaded size
+/// at least as big as it needs, scaled down, so text stays sharp. Latin-1 and a few signs are
+/// loaded besides ASCII.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -14,22 +15,15 @@ internal sealed class FontSet : IDisposable
     private static readonly int[] Sizes = { 16, 24, 36, 54, 80, 120 };
 
     private readonly List<(int size, Font font)> fonts = new();
+    private readonly List<(int size, Font font)> boldFonts = new();
     private readonly bool fallback;
 
     public FontSet(string assetsFolder, Logger? log)
     {
         string path = Path.Combine(assetsFolder, RegularFile);
         int[] codepoints = Codepoints();
-        if (File.Exists(path))
-        {
-            foreach (int s in Sizes)
-            {
-                Font f = Raylib.LoadFontEx(path, s, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(f)) continue;
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                fonts.Add((s, f));
-            }
-        }
+        Load(path, codepoints, fonts);
+        Load(Path.Combine(assetsFolder, BoldFile), codepoints, boldFonts);
         if (fonts.Count == 0)
         {
             log?.Warning($"The font {path} could not be loaded; text uses the built-in pixel font.");
@@ -38,11 +32,24 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>The font to draw text of this pixel height with.</summary>
-    public Font For(float pixelSize)
+    private static void Load(string path, int[] codepoints, List<(int size, Font font)> into)
     {
-        foreach (var (size, font) in fonts) if (size >= pixelSize) return font;
-        return fonts[^1].font;
+        if (!File.Exists(path)) return;
+        foreach (int s in Sizes)
+        {
+            Font f = Raylib.LoadFontEx(path, s, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(f)) continue;
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            into.Add((s, f));
+        }
+    }
+
+    /// <summary>The font to draw text of this pixel height with; the bold face when asked and loaded.</summary>
+    public Font For(float pixelSize, bool bold = false)
+    {
+        List<(int size, Font font)> set = bold && boldFonts.Count > 0 ? boldFonts : fonts;
+        foreach (var (size, font) in set) if (size >= pixelSize) return font;
+        return set[^1].font;
     }
 
     private static int[] Codepoints()
@@ -58,5 +65,6 @@ internal sealed class FontSet : IDisposable
     {
         if (fallback) return;
         foreach (var (_, f) in fonts) Raylib.UnloadFont(f);
+        foreach (var (_, f) in boldFonts) Raylib.UnloadFont(f);
     }
 }

@@ -15,6 +15,15 @@ internal sealed class GlowPass
     /// <summary>A light's glow is this share of its range across.</summary>
     public const float LightGlowPerRange = 0.5f;
 
+    /// <summary>
+    /// Share of each particle's own alpha that is added. A star keeps several glows alive at once;
+    /// at full strength their sum clips to white and the star loses its colour.
+    /// </summary>
+    public const float ParticleStrength = 0.45f;
+
+    /// <summary>Alpha of a light's glow at intensity 1.</summary>
+    public const float LightStrength = 0.4f;
+
     private readonly TextureLibrary textures;
 
     public GlowPass(TextureLibrary textures) { this.textures = textures; }
@@ -35,7 +44,7 @@ internal sealed class GlowPass
             {
                 Vector3 world = e.simulateInWorldSpace ? p.position : t.TransformPoint(p.position);
                 float fade = p.lifetime > 0 ? 1f - p.age / p.lifetime : 1f;
-                Billboard(cam, tex, src, RenderView.Mirror(world), p.size, p.color, fade);
+                Billboard(cam, tex, src, RenderView.Mirror(world), p.size, p.color, fade * ParticleStrength);
             }
         }
         Texture2D glow = textures.Get("glow");
@@ -44,7 +53,7 @@ internal sealed class GlowPass
         {
             if (!view.Camera.Draws(l.gameObject.layer)) continue;
             float size = l.range * LightGlowPerRange;
-            Billboard(cam, glow, gsrc, RenderView.Mirror(l.transform.Position), size, l.color, Math.Clamp(l.intensity, 0f, 1f) * 0.6f);
+            Billboard(cam, glow, gsrc, RenderView.Mirror(l.transform.Position), size, l.color, Math.Clamp(l.intensity, 0f, 1f) * LightStrength);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();

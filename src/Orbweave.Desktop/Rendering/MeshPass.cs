@@ -79,6 +79,9 @@ internal sealed class MeshPass
 
         ShaderProgram p = it.program;
         p.Apply(r.material);
+        // An orthographic depth buffer is linear, so the sphere's front lies radius / (far - near) nearer.
+        float span = view.Camera.farClipPlane - view.Camera.nearClipPlane;
+        p.SetFloat(p.SurfaceDepth, view.Orthographic && span > 0f ? radius / span : 0f);
         p.SetVec3(p.CamRight, right);
         p.SetVec3(p.CamUp, up);
         p.SetVec3(p.CamBack, back);

@@ -48,6 +48,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         AxisZ = Raylib.GetShaderLocation(Shader, "axisZ");
         SunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         HasSun = Raylib.GetShaderLocation(Shader, "hasSun");
+        SurfaceDepth = Raylib.GetShaderLocation(Shader, "surfaceDepth");
     }
 
     public string Name { get; }
@@ -66,6 +67,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     public int AxisZ { get; }
     public int SunDir { get; }
     public int HasSun { get; }
+    public int SurfaceDepth { get; }
 
     /// <summary>Feeds the material's colours and numbers, and its main texture's scale and offset.</summary>
     public void Apply(Orbweave.Engine.Material m)

@@ -39,6 +39,9 @@ internal static class ShaderSources
         uniform vec3 axisZ;
         uniform vec3 sunDir;
         uniform float hasSun;
+        // How much nearer than the quad, in depth-buffer units, the sphere's point nearest the viewer
+        // is (0 where the camera cannot tell): glows at the centre of a body stay behind its surface.
+        uniform float surfaceDepth;
         const float PI = 3.14159265;
         float edge;
         float nz;
@@ -49,6 +52,7 @@ internal static class ShaderSources
             edge = smoothstep(1.0, 0.96, sqrt(d2));
             // The thin outer rim writes no depth, so glows behind a sphere reach right up to its edge.
             if (edge < 0.5) discard;
+            gl_FragDepth = gl_FragCoord.z - surfaceDepth * nz;
             return normalize(camRight * fragPos.x + camUp * fragPos.y + camBack * nz);
         }
         vec2 sphereUV(vec3 n) {
@@ -72,7 +76,8 @@ internal static class ShaderSources
                 vec2 uv = fragPos * (0.55 + 0.45 * nz) * 0.5 + 0.5;
                 float t = sampleST(texture0, uv).r;
                 vec3 c = mix(_Color2.rgb, _Color1.rgb, t);
-                c = c * (0.75 + 0.45 * nz) + vec3(0.25) * pow(nz, 4.0);
+                // Limb darkening keeps the disc round and its hue; only the very centre runs hot.
+                c = c * (0.72 + 0.5 * pow(nz, 0.7)) + vec3(0.14) * pow(nz, 5.0);
                 finalColor = vec4(c, edge);
             }
             """,
@@ -88,7 +93,7 @@ internal static class ShaderSources
                 float band = sampleST(texture0, sphereUV(n)).r;
                 vec3 base = mix(_GroundColor.rgb, _Color.rgb * _MainColorScale, band) * _Brightness;
                 float l = light(n);
-                vec3 c = base * (0.06 + 0.94 * l) + _Emission.rgb * _EmissionLevel * (1.0 - l) * 0.5;
+                vec3 c = base * (0.12 + 0.88 * l) + _Emission.rgb * _EmissionLevel * (1.0 - l) * 0.5;
                 c += base * pow(1.0 - nz, 3.0) * 0.35 * l;
                 finalColor = vec4(c, edge);
             }
@@ -112,7 +117,7 @@ internal static class ShaderSources
                 body = mix(body, _Color.rgb * 1.1 + 0.1, top * 0.6);
                 float l = light(n);
                 vec3 glowCol = mix(_EmissionDeep.rgb, _Emission.rgb, h);
-                vec3 c = body * (0.05 + 0.95 * l) + glowCol * _EmissionLevel * (1.0 - land) * (1.0 - l);
+                vec3 c = body * (0.12 + 0.88 * l) + glowCol * _EmissionLevel * (1.0 - land) * (1.0 - l);
                 finalColor = vec4(c, edge);
             }
             """,
@@ -121,7 +126,13 @@ internal static class ShaderSources
             void main() {
                 vec3 n = worldNormal();
                 float h = sampleST(texture0, sphereUV(n)).r;
-                vec3 c = _Color.rgb * (0.6 + 0.4 * h) * (0.08 + 0.92 * light(n));
+                // Seen from above, a light in the game plane leaves the middle of a disc on the terminator,
+                // and a satellite is only a few pixels across: wrapped light, a fill and a faint rim keep
+                // it from reading as a black hole in front of a star or a bright planet. A little grey
+                // under every colour keeps a very dark satellite visible too.
+                vec3 body = mix(vec3(0.25), _Color.rgb, 0.8) * (0.6 + 0.4 * h);
+                float l = hasSun > 0.5 ? clamp((dot(n, sunDir) + 0.6) / 1.6, 0.0, 1.0) : 0.85;
+                vec3 c = body * (0.32 + 0.68 * l) + body * pow(1.0 - nz, 2.0) * 0.35;
                 finalColor = vec4(c, edge);
             }
             """,

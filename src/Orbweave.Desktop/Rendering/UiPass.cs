@@ -18,6 +18,9 @@ internal sealed unsafe class UiPass
     private readonly List<string> lines = new();
     private readonly Utf8Cache utf8 = new();
 
+    /// <summary>Text smaller than this many pixels is drawn in the bold face: thin strokes vanish at small sizes.</summary>
+    public const float BoldBelowPixels = 17f;
+
     public UiPass(TextureLibrary textures, FontSet fonts)
     {
         this.textures = textures;
@@ -119,8 +122,8 @@ internal sealed unsafe class UiPass
         float scale = MathF.Abs(l.transform.LossyScale.Y);
         float pixelSize = l.fontSize * scale * unitsToPixels;
         if (pixelSize < 1f) return;
-        Font font = fonts.For(pixelSize);
-        float spacing = pixelSize / 20f;
+        Font font = fonts.For(pixelSize, pixelSize < BoldBelowPixels);
+        float spacing = pixelSize / 24f;
         float lineHeight = pixelSize + l.lineSpacing * scale * unitsToPixels;
         float wrapWidth = l.wrap ? l.width * MathF.Abs(l.transform.LossyScale.X) * unitsToPixels : float.MaxValue;
         SplitLines(l.text, font, pixelSize, spacing, wrapWidth);
@@ -136,6 +139,11 @@ internal sealed unsafe class UiPass
         float left = anchor.X - pivot.X * blockWidth;
         float top = anchor.Y - (1 - pivot.Y) * blockHeight;
         Raylib_cs.Color tint = ToColor(l.effectiveColor);
+        // A soft dark copy one pixel down and right keeps text readable over bright planets and stars.
+        // Dark text sits on bright buttons and needs none.
+        bool lightText = 0.2126f * tint.R + 0.7152f * tint.G + 0.0722f * tint.B > 110f;
+        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.55f));
+        float drop = MathF.Max(1f, MathF.Round(pixelSize / 22f));
         for (int i = 0; i < lines.Count; i++)
         {
             float w = Measure(font, lines[i], pixelSize, spacing);
@@ -145,8 +153,12 @@ internal sealed unsafe class UiPass
                 TextAlignment.Right => left + blockWidth - w,
                 _ => left + (blockWidth - w) * 0.5f,
             };
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
             fixed (byte* p = utf8.Get(lines[i]))
-                Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), pixelSize, spacing, tint);
+            {
+                if (lightText) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(drop, drop), pixelSize, spacing, shadow);
+                Raylib.DrawTextEx(font, (sbyte*)p, at, pixelSize, spacing, tint);
+            }
         }
     }
 

@@ -16,7 +16,8 @@ namespace Orbweave.Scenes;
 public static class MainSceneEditor
 {
     private const string Back = "backspace";
-    private const float SlotIcon = 30f;
+    // Slots stand 32 units apart on a 4:3 screen: the icons leave a gap there too.
+    private const float SlotIcon = 27f;
     private const float AddIcon = 26f;
 
     // ---- planet detail and upgrade ----
@@ -37,7 +38,7 @@ public static class MainSceneEditor
         GameObject corner = Node("Detail Corner", go.transform);
         Pin(corner, Pivot.TopLeft);
         GameObject panel = Node("Detail Panel", corner.transform, 16f, -66f);
-        Sprite frame = Backdrop(panel.transform, "Frame", 150f, -300f, 316f, 560f);
+        Sprite frame = Backdrop(panel.transform, "Frame", 150f, -300f, 308f, 560f);
         frame.transform.LocalPosition = new Vector3(150f, -300f, 1f);
         menu.title = Text(panel.transform, "Title", "", 150f, -44f, 30, TextAlignment.Center, AccentColor);
         menu.allLabelsParent = Node("Rows", panel.transform).transform;
@@ -125,6 +126,7 @@ public static class MainSceneEditor
         go.SetActive(false);
         CreateOrbitMenu menu = go.AddComponent<CreateOrbitMenu>();
         BuildOrbitRows(menu, go, control, "Orbits and slots");
+        menu.priceColor = GPColor;
         menu.warningMessage = Text(go.transform, "Warning", "", 0f, -318f, 20, TextAlignment.Center, WarningText, 3);
         Press(go.transform, "Back Button", "Back", 0f, 0f, 120f, 44f, control.gameObject,
             nameof(MenuUIControl.ExitOrbitMenu), QuietColor, 22, Back);

@@ -16,22 +16,30 @@ internal static class MainSceneMenus
 
     // ---- always shown ----
 
+    /// <summary>Width of one currency chip: room for the icon, the caption and a seven-digit value.</summary>
+    private const float ChipWidth = 170f;
+
     public static ValueDisplay BuildCounters(Transform ui)
     {
         GameObject corner = Node("Counters", ui);
         Pin(corner, Pivot.TopLeft);
-        Sprite frame = Backdrop(corner.transform, "Frame", 0f, 0f, 268f, 48f);
-        frame.transform.LocalPosition = new Vector3(146f, -38f, 1f);
-        Picture(corner.transform, "GP Icon", "circle", 32f, -38f, 22f, 22f, GPColor, 2);
-        Text(corner.transform, "GP Caption", "GP", 48f, -38f, 18, TextAlignment.Left, GPColor);
-        Label gp = Text(corner.transform, "GP Value", "0", 144f, -38f, 24, TextAlignment.Right);
-        Picture(corner.transform, "MP Icon", "circle", 168f, -38f, 22f, 22f, MPColor, 2);
-        Text(corner.transform, "MP Caption", "MP", 184f, -38f, 18, TextAlignment.Left, MPColor);
-        Label mp = Text(corner.transform, "MP Value", "0", 272f, -38f, 24, TextAlignment.Right);
+        Label gp = CurrencyChip(corner.transform, "GP", GPColor, 10f);
+        Label mp = CurrencyChip(corner.transform, "MP", MPColor, 10f + ChipWidth + 10f);
         ValueDisplay display = corner.AddComponent<ValueDisplay>();
         display.GP_valueLabel = gp;
         display.MP_valueLabel = mp;
         return display;
+    }
+
+    /// <summary>One framed counter starting at <paramref name="left"/>: coin, caption, and the value label it returns.</summary>
+    private static Label CurrencyChip(Transform corner, string currency, Color color, float left)
+    {
+        const float y = -38f;
+        Sprite frame = Backdrop(corner, currency + " Frame", 0f, 0f, ChipWidth - 4f, 48f);
+        frame.transform.LocalPosition = new Vector3(left + ChipWidth * 0.5f, y, 1f);
+        Picture(corner, currency + " Icon", "circle", left + 20f, y, 22f, 22f, color, 2);
+        Text(corner, currency + " Caption", currency, left + 36f, y, 18, TextAlignment.Left, color);
+        return Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
     }
 
     // ---- main menu: the totals panel and the menu bar ----
@@ -149,7 +157,7 @@ internal static class MainSceneMenus
 
     public static RepairAllPlanetMenu BuildRepairMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "Repair Menu", "Repair all planets", 620f, 330f, 120f);
+        GameObject go = Dialog(ui, "Repair Menu", "Repair all planets", 620f, 290f, 110f);
         RepairAllPlanetMenu menu = go.AddComponent<RepairAllPlanetMenu>();
         menu.control = control;
         Transform t = go.transform;

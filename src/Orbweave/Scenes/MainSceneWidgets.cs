@@ -14,6 +14,7 @@ internal static class MainSceneWidgets
     public static readonly Color DangerColor = new(0.70f, 0.20f, 0.22f, 1f);
     public static readonly Color QuietColor = new(0.28f, 0.32f, 0.40f, 1f);
     public static readonly Color TextColor = new(0.93f, 0.96f, 1f, 1f);
+    public static readonly Color DarkText = new(0.10f, 0.08f, 0.06f, 1f);
     public static readonly Color DimText = new(0.62f, 0.72f, 0.86f, 1f);
     public static readonly Color WarningText = new(1f, 0.45f, 0.40f, 1f);
     public static readonly Color GPColor = new(1f, 0.84f, 0.30f, 1f);
@@ -63,17 +64,19 @@ internal static class MainSceneWidgets
     public static Sprite Rounded(Transform parent, string name, float x, float y, float w, float h, float radius,
         Color color, int depth)
     {
-        radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
-        Sprite main = Picture(parent, name, "white", x, y, w, h - 2f * radius, color, depth);
+        Sprite main = Picture(parent, name, "white", x, y, w, h, color, depth);
         Transform t = main.transform;
-        var pieces = new List<Sprite>
-        {
-            Picture(t, "Bar", "white", 0f, 0f, w - 2f * radius, h, color, depth),
-        };
-        float cx = w * 0.5f - radius, cy = h * 0.5f - radius;
-        foreach ((float sx, float sy) in new[] { (-1f, -1f), (-1f, 1f), (1f, 1f), (1f, -1f) })
-            pieces.Add(Picture(t, "Corner", "circle", sx * cx, sy * cy, 2f * radius, 2f * radius, color, depth));
-        main.gameObject.AddComponent<TintPieces>().pieces = pieces.ToArray();
+        Sprite bar = Picture(t, "Bar", "white", 0f, 0f, w, h, color, depth);
+        var corners = new Sprite[4];
+        for (int i = 0; i < corners.Length; i++)
+            corners[i] = Picture(t, "Corner", "circle", 0f, 0f, 0f, 0f, color, depth);
+        RoundedShape shape = main.gameObject.AddComponent<RoundedShape>();
+        shape.middle = main;
+        shape.bar = bar;
+        shape.corners = corners;
+        shape.radius = radius;
+        shape.Resize(w, h);
+        main.gameObject.AddComponent<TintPieces>().pieces = new[] { bar }.Concat(corners).ToArray();
         return main;
     }
 
@@ -104,10 +107,25 @@ internal static class MainSceneWidgets
         b.pressed = Lighter(c, -0.14f);
         b.disabledColor = QuietColor;
         b.onClick.Add(new UIHandler(target, method));
-        Text(s.transform, "Label", caption, 0f, 0f, fontSize, TextAlignment.Center, TextColor, 2);
+        Text(s.transform, "Label", caption, 0f, 0f, FittingSize(caption, w, fontSize), TextAlignment.Center, CaptionOn(c), 2);
         if (key != null) KeyShortcut.Add(b, key);
         return b;
     }
+
+    /// <summary>Average advance of a character of the game's sans-serif font with its letter spacing, in ems.</summary>
+    private const float CharWidthEm = 0.58f;
+
+    /// <summary>The font size at which a caption stays inside a button <paramref name="width"/> wide, at most <paramref name="wanted"/>.</summary>
+    public static int FittingSize(string caption, float width, int wanted)
+    {
+        if (caption.Length == 0) return wanted;
+        int fits = (int)MathF.Floor((width - 16f) / (CharWidthEm * caption.Length));
+        return Math.Clamp(fits, 12, wanted);
+    }
+
+    /// <summary>Dark text on a bright button (the accent orange, and more so its lighter hover), light text on the rest.</summary>
+    public static Color CaptionOn(Color c)
+        => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.5f ? DarkText : TextColor;
 
     public static Color Lighter(Color c, float by)
         => new(Mathf.Clamp01(c.r + by), Mathf.Clamp01(c.g + by), Mathf.Clamp01(c.b + by), c.a);

@@ -19,6 +19,9 @@ public class CreateOrbitMenu : OrbitRowMenu
     /// <summary>Where the price sits beside its add button.</summary>
     public static readonly Vector3 priceShift = new(15f, 6f, 0f);
 
+    /// <summary>The colour of the slot prices (the scene gives them the GP colour).</summary>
+    public Color priceColor = new(1f, 1f, 1f, 1f);
+
     public Label warningMessage = null!;
     public GameObject?[] slot = Array.Empty<GameObject?>();
 
@@ -63,7 +66,8 @@ public class CreateOrbitMenu : OrbitRowMenu
         if (!MayGrow(number, numberOfSlot, numberOfFull)) return;
         GameObject button = PlaceAddButton(row, numberOfSlot, number);
         int price = OrbitCost.cost[number, numberOfSlot];
-        PlaceText(row, price.ToString(CultureInfo.InvariantCulture), button.transform.LocalPosition + priceShift, priceFontSize);
+        PlaceText(row, price.ToString(CultureInfo.InvariantCulture), button.transform.LocalPosition + priceShift, priceFontSize)
+            .color = priceColor;
     }
 
     /// <summary>

@@ -34,11 +34,24 @@ public sealed class RowsPanelLayout : Component
         float height = top - bottom;
         Vector3 p = frame.transform.LocalPosition;
         frame.transform.LocalPosition = new Vector3(p.X, (top + bottom) * 0.5f, p.Z);
-        frame.height = height + 4f;
-        fill.height = height;
+        float width = SetHeight(frame, height + 4f);
+        SetHeight(fill, height);
         // The frame catches taps, so that none reaches the planets behind the panel.
         BoxCollider? box = frame.gameObject.GetComponent<BoxCollider>();
-        if (box != null) box.size = new Vector3(frame.width, frame.height, 1f);
+        if (box != null) box.size = new Vector3(width, height + 4f, 1f);
+    }
+
+    /// <summary>Gives a plain or rounded sprite a new height; returns its width.</summary>
+    private static float SetHeight(Sprite s, float h)
+    {
+        RoundedShape? shape = s.GetComponent<RoundedShape>();
+        if (shape == null)
+        {
+            s.height = h;
+            return s.width;
+        }
+        if (shape.height != h) shape.Resize(shape.width, h);
+        return shape.width;
     }
 
     private static bool HasShownChild(Transform t)
