@@ -31,4 +31,18 @@ public static class KeyNames
     public static string Function(int n) => "f" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string Plus = "+";
     public const string Minus = "-";
+
+    private static readonly HashSet<string> Named = new()
+    {
+        Escape, Space, Return, Backspace, Tab, Up, Down, Left, Right, LeftShift, RightShift,
+        LeftControl, RightControl, LeftAlt, RightAlt, Delete, Home, End, PageUp, PageDown, Plus, Minus,
+    };
+
+    /// <summary>True for a name the hosts report: a letter, a digit, "f1"–"f12" or one of the names above.</summary>
+    public static bool IsKnown(string name)
+    {
+        if (name.Length == 1 && (char.IsAsciiLetterLower(name[0]) || char.IsAsciiDigit(name[0]))) return true;
+        if (name.Length >= 2 && name[0] == 'f' && int.TryParse(name.AsSpan(1), out int n) && n is >= 1 and <= 12) return true;
+        return Named.Contains(name);
+    }
 }

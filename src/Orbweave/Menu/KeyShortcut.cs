@@ -14,6 +14,8 @@ public sealed class KeyShortcut : Component
 
     public static KeyShortcut Add(Button button, string key)
     {
+        // A misspelt key would simply never fire; refuse it where the menu is built.
+        if (!KeyNames.IsKnown(key)) throw new ArgumentException($"'{key}' is not a key name the input reports.", nameof(key));
         KeyShortcut k = button.gameObject.AddComponent<KeyShortcut>();
         k.key = key;
         k.button = button;

@@ -89,7 +89,7 @@ public static class MainSceneEditor
         dialog.menu = owner;
         dialog.title = Text(go.transform, "Title", "", 0f, 66f, 30, TextAlignment.Center, TextColor, 7);
         dialog.required = Text(go.transform, "Required", "", 0f, 18f, 26, TextAlignment.Center, MPColor, 7);
-        dialog.acceptButton = Dialogbutton(go, "Accept", "Accept", -100f, nameof(UpgradeMenu.OnClickAccept), AccentColor, "enter");
+        dialog.acceptButton = Dialogbutton(go, "Accept", "Accept", -100f, nameof(UpgradeMenu.OnClickAccept), AccentColor, "return");
         dialog.rejectButton = Dialogbutton(go, "Reject", "Cancel", 100f, nameof(UpgradeMenu.OnClickReject), QuietColor, Back);
         dialog.nextTimeButton = Dialogbutton(go, "Next Time", "Next time", 0f, nameof(UpgradeMenu.OnClickNextTimes), QuietColor, Back);
         Text(dialog.nextTimeButton.transform, "Hint", "*Not enough GP or MP", 0f, 40f, 18, TextAlignment.Center, WarningText, 7);
@@ -231,7 +231,7 @@ public static class MainSceneEditor
         menu.RegenerateButton = Press(t, "Regenerate Button", "Regenerate  10 GP", 0f, 6f, 250f, 52f, go,
             nameof(CreatePlanetMenuZoomed.ReGenerate), ButtonColor, 22, "g").gameObject;
         Press(t, "Accept Button", "Accept", 0f, -74f, 250f, 56f, go,
-            nameof(CreatePlanetMenuZoomed.AcceptPlanet), AccentColor, 26, "enter");
+            nameof(CreatePlanetMenuZoomed.AcceptPlanet), AccentColor, 26, "return");
         return menu;
     }
 
