@@ -81,15 +81,24 @@ public static class SolarBench
         const int frames = 3000;
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        // In blocks: on a shared machine the fastest block is the steadiest figure of the code itself
+        // (neighbours sharing the caches slow whole stretches of a run).
+        const int blocks = 30;
+        double bestBlock = double.MaxValue;
         long t0 = Stopwatch.GetTimestamp();
-        host.RunFrames(frames);
+        for (int b = 0; b < blocks; b++)
+        {
+            long tb = Stopwatch.GetTimestamp();
+            host.RunFrames(frames / blocks);
+            bestBlock = Math.Min(bestBlock, Stopwatch.GetElapsedTime(tb).TotalMilliseconds / (frames / blocks));
+        }
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
 
         double perFrame = ms / frames;
         int bodies = planets + satellites;
         Console.WriteLine(FormattableString.Invariant(
-            $"solar.run{(weapons ? "+weapon spheres" : "")}: 100 systems (CreateRandomStarSystem {maxOrbits}, {maxPlanetPerOrbit}), {planets} planets, {satellites} satellites, {host.World.RoutineCount} routines, {frames} frames: {perFrame:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame, {perFrame * 1e6 / bodies:0} ns per body"));
+            $"solar.run{(weapons ? "+weapon spheres" : "")}: 100 systems (CreateRandomStarSystem {maxOrbits}, {maxPlanetPerOrbit}), {planets} planets, {satellites} satellites, {host.World.RoutineCount} routines, {frames} frames: {perFrame:0.000} ms/frame, {(double)bytes / frames:0.0} bytes/frame, {perFrame * 1e6 / bodies:0} ns per body; best block {bestBlock:0.000} ms/frame"));
     }
 
     private static int Satellites(SolarSystem s)

@@ -25,25 +25,40 @@ public sealed class Routine
     internal long yieldFrame;
     internal double resumeTime;
     internal Routine? parent;
+    /// <summary>Start order: routines due in the same phase resume in the order they were started.</summary>
+    internal long order;
 
     internal Routine(Component owner, IEnumerator body) { this.owner = owner; this.body = body; }
 
     public bool IsRunning => state != State.Done;
 }
 
-/// <summary>Runs routines in two phases of the frame: after Update (next frame, time) and after drawing (end of frame).</summary>
+/// <summary>
+/// Runs routines in two phases of the frame: after Update (next frame, time) and after drawing
+/// (end of frame). Each waiting state has its own queue, so a phase only touches the routines
+/// that are due; a stopped routine is dropped from its queue when the queue reaches it.
+/// </summary>
 internal sealed class RoutineScheduler
 {
     /// <summary>Simulation times closer than this count as reached, so 0.1 s at 1/30 s steps is 3 frames.</summary>
     private const double Tolerance = 1e-6;
 
+    private static readonly Comparison<Routine> ByStartOrder = static (a, b) => a.order.CompareTo(b.order);
+
     private readonly World world;
-    private readonly List<Routine> active = new();
-    private readonly List<Routine> pass = new();
+    private List<Routine> nextFrame = new();
+    private List<Routine> nextFrameTaken = new();
+    private List<Routine> endOfFrame = new();
+    private List<Routine> endOfFrameTaken = new();
+    private readonly RoutineTimeQueue timed = new();
+    private readonly List<Routine> due = new();
+    private readonly List<Routine> notYet = new();
+    private int running;
+    private long started;
 
     public RoutineScheduler(World world) { this.world = world; }
 
-    public int Count => active.Count;
+    public int Count => running;
 
     public Routine Start(Component owner, IEnumerator body)
     {
@@ -53,9 +68,9 @@ internal sealed class RoutineScheduler
             world.Log.Warning($"Routine not started: '{owner.gameObject.name}' is inactive.");
             return new Routine(owner, body) { state = Routine.State.Done };
         }
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body) { order = started++ };
         (owner.routines ??= new List<Routine>()).Add(r);
-        active.Add(r);
+        running++;
         Advance(r);
         return r;
     }
@@ -65,7 +80,7 @@ internal sealed class RoutineScheduler
         if (r.state == Routine.State.Done) return;
         r.state = Routine.State.Done;
         r.owner.routines?.Remove(r);
-        active.Remove(r);
+        running--;
     }
 
     public void StopAll(Component owner)
@@ -73,8 +88,9 @@ internal sealed class RoutineScheduler
         if (owner.routines == null) return;
         foreach (Routine r in owner.routines)
         {
+            if (r.state == Routine.State.Done) continue;
             r.state = Routine.State.Done;
-            active.Remove(r);
+            running--;
         }
         owner.routines.Clear();
     }
@@ -84,24 +100,51 @@ internal sealed class RoutineScheduler
     {
         long frame = world.Clock.frameCount;
         double now = world.Clock.timeExact;
-        pass.Clear();
-        pass.AddRange(active);
-        foreach (Routine r in pass)
+        due.Clear();
+        bool inOrder = true;
+
+        // Routines that yielded earlier in this same frame wait for the next one.
+        (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
+        foreach (Routine r in nextFrameTaken)
         {
-            if (r.yieldFrame >= frame) continue;
-            if (r.state == Routine.State.NextFrame || (r.state == Routine.State.Time && now + Tolerance >= r.resumeTime))
-                Advance(r);
+            if (r.state != Routine.State.NextFrame) continue;
+            if (r.yieldFrame >= frame) nextFrame.Add(r);
+            else Collect(r, ref inOrder);
         }
-        pass.Clear();
+        nextFrameTaken.Clear();
+
+        notYet.Clear();
+        while (timed.TryPopDue(now + Tolerance, out Routine r, out double time))
+        {
+            if (r.state != Routine.State.Time || r.resumeTime != time) continue;
+            if (r.yieldFrame >= frame) notYet.Add(r);
+            else Collect(r, ref inOrder);
+        }
+        foreach (Routine r in notYet) timed.Push(r, r.resumeTime);
+        notYet.Clear();
+
+        if (!inOrder) due.Sort(ByStartOrder);
+        // A routine resumed before another may stop it or change what it waits for.
+        foreach (Routine r in due)
+            if (r.state is Routine.State.NextFrame or Routine.State.Time) Advance(r);
+        due.Clear();
     }
 
     public void RunEndOfFramePhase()
     {
-        pass.Clear();
-        pass.AddRange(active);
-        foreach (Routine r in pass)
+        (endOfFrame, endOfFrameTaken) = (endOfFrameTaken, endOfFrame);
+        List<Routine> taken = endOfFrameTaken;
+        for (int i = 1; i < taken.Count; i++)
+            if (taken[i - 1].order > taken[i].order) { taken.Sort(ByStartOrder); break; }
+        foreach (Routine r in taken)
             if (r.state == Routine.State.EndOfFrame) Advance(r);
-        pass.Clear();
+        taken.Clear();
+    }
+
+    private void Collect(Routine r, ref bool inOrder)
+    {
+        if (due.Count > 0 && due[^1].order > r.order) inOrder = false;
+        due.Add(r);
     }
 
     private void Advance(Routine r)
@@ -131,13 +174,16 @@ internal sealed class RoutineScheduler
             {
                 case null:
                     r.state = Routine.State.NextFrame;
+                    nextFrame.Add(r);
                     return;
                 case Wait.WaitSeconds ws:
                     r.state = Routine.State.Time;
                     r.resumeTime = world.Clock.timeExact + ws.seconds;
+                    if (!double.IsNaN(r.resumeTime)) timed.Push(r, r.resumeTime); // a NaN wait never comes due
                     return;
                 case Wait.WaitEndOfFrame:
                     r.state = Routine.State.EndOfFrame;
+                    endOfFrame.Add(r);
                     return;
                 case Routine child:
                     if (!child.IsRunning) continue;
@@ -152,6 +198,7 @@ internal sealed class RoutineScheduler
                     return;
                 default:
                     r.state = Routine.State.NextFrame;
+                    nextFrame.Add(r);
                     return;
             }
         }

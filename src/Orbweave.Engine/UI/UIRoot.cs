@@ -76,8 +76,11 @@ public sealed class UIRoot : Component
     private void Walk(Transform t)
     {
         if (!t.gameObject.activeInHierarchy) return;
-        foreach (Component c in t.gameObject.Components)
-            if (c is Widget w && w is not Panel && w.isVisible) sortPass.Add((w, sortPass.Count));
-        foreach (Transform child in t.Children) Walk(child);
+        // By index: foreach over the read-only lists would allocate an enumerator per object each frame.
+        IReadOnlyList<Component> comps = t.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Widget w && w is not Panel && w.isVisible) sortPass.Add((w, sortPass.Count));
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i]);
     }
 }

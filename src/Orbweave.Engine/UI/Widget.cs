@@ -27,9 +27,11 @@ public abstract class Widget : Component
             Color c = color;
             for (Transform? t = transform.parent; t != null; t = t.parent)
             {
-                foreach (Component comp in t.gameObject.Components)
+                // By index: a foreach over the read-only list would allocate an enumerator on every call.
+                IReadOnlyList<Component> comps = t.gameObject.Components;
+                for (int i = 0; i < comps.Count; i++)
                 {
-                    if (comp.IsDestroyed || comp is not Widget w) continue;
+                    if (comps[i] is not Widget w || w.IsDestroyed) continue;
                     if (w is Panel) c *= w.color;
                     else c.a *= w.color.a;
                 }

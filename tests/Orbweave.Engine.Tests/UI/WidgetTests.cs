@@ -93,4 +93,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(fill, bar.foregroundWidget.fillAmount);
         Assert.Equal(SpriteFill.Horizontal, bar.foregroundWidget.fill);
     }
+
+    [Fact]
+    public void Collecting_widgets_and_their_colours_allocates_nothing()
+    {
+        UIRoot root = UIRoot.Create();
+        Panel panel = Add<Panel>("Panel", root.transform);
+        Sprite back = Add<Sprite>("Back", panel.transform);
+        for (int i = 0; i < 20; i++) Add<Label>("Text" + i, back.transform);
+        var list = new List<Widget>();
+        root.CollectWidgets(list); // grows the buffers once
+        float sum = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 10; k++)
+        {
+            root.CollectWidgets(list);
+            foreach (Widget w in list) sum += w.effectiveColor.a;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(21, list.Count);
+        Assert.Equal(210f, sum);
+        Assert.Equal(0, allocated);
+    }
 }
