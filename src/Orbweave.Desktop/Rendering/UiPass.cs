@@ -139,9 +139,10 @@ internal sealed unsafe class UiPass
         float left = anchor.X - pivot.X * blockWidth;
         float top = anchor.Y - (1 - pivot.Y) * blockHeight;
         Raylib_cs.Color tint = ToColor(l.effectiveColor);
-        // A soft dark copy one pixel down and right keeps text readable over bright planets and stars.
-        // Dark text sits on bright buttons and needs none.
-        bool lightText = 0.2126f * tint.R + 0.7152f * tint.G + 0.0722f * tint.B > 110f;
+        // A soft dark copy one pixel down and right keeps small light text readable over bright planets
+        // and stars. Larger strokes read on their own, and dark text sits on bright buttons; neither gets
+        // the copy, which would double the cost of every glyph.
+        bool lightText = pixelSize < BoldBelowPixels && 0.2126f * tint.R + 0.7152f * tint.G + 0.0722f * tint.B > 110f;
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(tint.A * 0.55f));
         float drop = MathF.Max(1f, MathF.Round(pixelSize / 22f));
         for (int i = 0; i < lines.Count; i++)
