@@ -8,6 +8,19 @@ namespace Orbweave.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsFolder;
+
+    // Temporary folders of hosts that were never disposed are removed when the process ends.
+    private static readonly HashSet<string> liveFolders = new();
+
+    static HeadlessHost()
+    {
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            string[] left;
+            lock (liveFolders) left = liveFolders.ToArray();
+            foreach (string folder in left) DeleteFolder(folder);
+        };
+    }
     private ScriptedInput? input;
 
     public HeadlessHost(int seed = 0, string? dataFolder = null, float step = SimulationClock.DefaultStep)
@@ -15,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "orbweave-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        if (ownsFolder) lock (liveFolders) liveFolders.Add(DataFolder);
         Platform = new FakePlatform(DataFolder);
         RealClock = new ManualRealClock();
         World = new World(Platform, seed, RealClock) { RethrowErrors = false };
@@ -64,6 +78,13 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         if (!ownsFolder) return;
-        try { Directory.Delete(DataFolder, true); } catch (Exception) { /* temp folder, best effort */ }
+        lock (liveFolders) liveFolders.Remove(DataFolder);
+        DeleteFolder(DataFolder);
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* temp folder, best effort */ }
     }
 }
