@@ -10,7 +10,6 @@ public sealed class World
     [ThreadStatic] private static World? current;
 
     private readonly List<GameObject> objects = new();
-    private readonly List<GameObject> rootsPass = new();
     private readonly Dictionary<Type, object> services = new();
 
     public World(IPlatform platform, int seed = 0, IRealClock? realClock = null)
@@ -73,9 +72,10 @@ public sealed class World
 
     internal List<GameObject> Roots()
     {
-        rootsPass.Clear();
-        foreach (GameObject go in objects) if (go.transform.parent == null) rootsPass.Add(go);
-        return new List<GameObject>(rootsPass);
+        // A copy: loading a scene destroys roots while it walks them.
+        var roots = new List<GameObject>();
+        foreach (GameObject go in objects) if (go.transform.parent == null) roots.Add(go);
+        return roots;
     }
 
     internal GameObject? FindObject(string name)

@@ -43,26 +43,25 @@ public sealed class ExchangeMenu : Component
     private void GPtoMP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        if (state.gp < price)
-        {
-            warningMessage.text = NotEnoughGP;
-            return;
-        }
-        state.gp -= price;
-        state.mp += proceeds;
-        warningMessage.text = "";
+        Exchange(ref state.gp, price, ref state.mp, proceeds, NotEnoughGP);
     }
 
     private void MPtoGP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        if (state.mp < price)
+        Exchange(ref state.mp, price, ref state.gp, proceeds, NotEnoughMP);
+    }
+
+    /// <summary>Pays <paramref name="price"/> from one currency for <paramref name="proceeds"/> of the other, or shows the refusal.</summary>
+    private void Exchange(ref int paid, int price, ref int received, int proceeds, string refusal)
+    {
+        if (paid < price)
         {
-            warningMessage.text = NotEnoughMP;
+            warningMessage.text = refusal;
             return;
         }
-        state.mp -= price;
-        state.gp += proceeds;
+        paid -= price;
+        received += proceeds;
         warningMessage.text = "";
     }
 
