@@ -21,18 +21,19 @@ public static class Program
             return 0;
         }
 
-        string dataFolder = options.DataDir ?? Storage.DefaultDataFolder();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         using var log = new HostLog(Storage.DefaultLogFolder());
-        log.WriteFolders(dataFolder, Environment.CurrentDirectory, assets);
-        try { Directory.CreateDirectory(dataFolder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A headless run without --data-dir works in a temporary folder of its own (named in the log).
+        if (options.Headless)
         {
-            Console.Error.WriteLine($"error: cannot use the data folder {dataFolder}: {e.Message}");
-            return 1;
+            log.WriteFolders(options.DataDir ?? "(temporary)", Environment.CurrentDirectory, assets);
+            if (options.DataDir != null && !CanUse(options.DataDir)) return 1;
+            return HeadlessRun.Run(options, log);
         }
 
-        if (options.Headless) return HeadlessRun.Run(options, log, dataFolder);
+        string dataFolder = options.DataDir ?? Storage.DefaultDataFolder();
+        log.WriteFolders(dataFolder, Environment.CurrentDirectory, assets);
+        if (!CanUse(dataFolder)) return 1;
 
         if (DisplayGuard.Problem() is string problem)
         {
@@ -48,5 +49,19 @@ public static class Program
             return 2;
         }
         return host.Run();
+    }
+
+    private static bool CanUse(string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: cannot use the data folder {dataFolder}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -24,17 +24,22 @@ public static class CommandLine
 {
     public const string Usage =
         "Usage: Orbweave.Desktop [options]\n" +
-        "  --data-dir DIR       folder for saves and preferences\n" +
+        "  --data-dir DIR       folder for saves and preferences (with --headless: default is a\n" +
+        "                       temporary folder removed at exit, so the player's saves are untouched)\n" +
         "  --seed N             seed of the game's random source (whole number)\n" +
         "  --size WxH           window size in pixels, for example 1280x720\n" +
         "  --frames N           quit after N simulation steps\n" +
         "  --screenshot FILE    write the last drawn frame to FILE (PNG)\n" +
         "  --scene NAME         start in this scene\n" +
-        "  --level N            start the game scene on stage N\n" +
+        "  --level N            start the game scene on stage N (-1 free roaming, 0 to 49)\n" +
         "  --device dummy|plugin  the device back-end\n" +
         "  --capture            enable the development capture keys s, q and c\n" +
-        "  --headless           run without a window, on the fixed clock\n" +
+        "  --headless           run without a window, on the fixed clock; exits with 3 when an\n" +
+        "                       exception was logged\n" +
         "  --help               print this text\n";
+
+    /// <summary>The stages <c>--level</c> accepts: -1 roams, 0 to 39 are the stages, 40 to 49 play the last one.</summary>
+    public const int MinLevel = -1, MaxLevel = 49;
 
     /// <summary>The options, or an error text saying what is wrong.</summary>
     public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -56,21 +61,21 @@ public static class CommandLine
                 case "--data-dir":
                 {
                     string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return (null, "--data-dir needs a folder");
+                    if (!IsValue(v)) return (null, "--data-dir needs a folder");
                     o = o with { DataDir = Path.GetFullPath(v) };
                     break;
                 }
                 case "--screenshot":
                 {
                     string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name");
+                    if (!IsValue(v)) return (null, "--screenshot needs a file name");
                     o = o with { Screenshot = Path.GetFullPath(v) };
                     break;
                 }
                 case "--scene":
                 {
                     string? v = Value();
-                    if (string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal)) return (null, "--scene needs a scene name");
+                    if (!IsValue(v)) return (null, "--scene needs a scene name");
                     o = o with { Scene = v };
                     break;
                 }
@@ -95,7 +100,7 @@ public static class CommandLine
                 }
                 case "--level":
                 {
-                    if (!TryInt(Value(), -1, out int v)) return (null, "--level needs a whole number of at least -1");
+                    if (!TryInt(Value(), MinLevel, out int v) || v > MaxLevel) return (null, $"--level takes a whole number from {MinLevel} to {MaxLevel}");
                     o = o with { Level = v };
                     break;
                 }
@@ -111,6 +116,9 @@ public static class CommandLine
         }
         return (o, null);
     }
+
+    /// <summary>A value for an option: not missing, not blank, and not the next option taken by mistake.</summary>
+    private static bool IsValue([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? v) => !string.IsNullOrWhiteSpace(v) && !v.StartsWith("--", StringComparison.Ordinal);
 
     private static bool TryInt(string? s, int min, out int value)
     {

@@ -5,14 +5,22 @@ namespace Orbweave.Desktop.Hosting;
 /// <summary>
 /// <c>--headless</c>: the same world on the fixed clock with no window. With <c>--frames</c> it runs
 /// that many steps as fast as it can; without, it keeps real time until the game quits.
+/// It reports the desktop's device model, so the integrity codes of the player's saves match
+/// those of the window; without <c>--data-dir</c> it works in a temporary data folder that it
+/// removes at exit, so a scripted run never touches the player's progress. It exits with
+/// <see cref="ExceptionWatch.ExitCode"/> when an exception was logged.
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(HostOptions options, HostLog log, string dataFolder)
+    public static int Run(HostOptions options, HostLog log)
     {
-        using var host = new HeadlessHost(options.Seed, dataFolder);
+        using var host = new HeadlessHost(options.Seed, options.DataDir);
+        host.Platform.DeviceModel = DesktopPlatform.ReadDeviceModel();
         World world = host.World;
         log.Attach(world.Log);
+        log.Line(options.DataDir == null
+            ? $"headless data folder (temporary, removed at exit): {host.DataFolder}"
+            : $"headless data folder: {host.DataFolder}");
         HostSetup.Configure(world, options);
         if (HostSetup.CheckScene(world, options) is string problem)
         {
@@ -38,6 +46,14 @@ internal static class HeadlessRun
         world.RaiseQuit();
         log.Line($"Quit after {steps} steps.");
         if (options.Screenshot != null) Console.Error.WriteLine("note: --screenshot is ignored with --headless (nothing is drawn)");
-        return 0;
+        return ExitCodeOf(ExceptionWatch.Of(world));
+    }
+
+    private static int ExitCodeOf(ExceptionWatch? exceptions)
+    {
+        if (exceptions == null || exceptions.Count == 0) return 0;
+        string first = exceptions.First ?? "";
+        Console.Error.WriteLine($"error: {exceptions.Count} exception(s) logged; the first: {first}");
+        return ExceptionWatch.ExitCode;
     }
 }

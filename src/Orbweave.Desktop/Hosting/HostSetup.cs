@@ -2,7 +2,7 @@ using Orbweave.Engine;
 
 namespace Orbweave.Desktop.Hosting;
 
-/// <summary>The set-up both hosts share: launch settings, capture switch, scenes, the first scene.</summary>
+/// <summary>The set-up both hosts share: launch settings, capture switch, the exception watch, scenes, the first scene.</summary>
 internal static class HostSetup
 {
     public static void Configure(World world, HostOptions options)
@@ -17,8 +17,13 @@ internal static class HostSetup
         // command line turns the 16:9 correction off.
         Orbweave.Device.DeviceSettings.share.Configure(options.Device, options.Width != null);
         CaptureToolsAttacher.Install(world);
+        ExceptionWatch watch = ExceptionWatch.Attach(world);
+        if (!options.Headless) ErrorNotice.Install(world, watch, LogPath);
         GameEntry.Register(world);
     }
+
+    /// <summary>The run's log file, named in the window's notice after an exception.</summary>
+    public static string LogPath => Path.Combine(Storage.DefaultLogFolder(), HostLog.FileName);
 
     public static void StartFirstScene(World world, HostOptions options)
     {

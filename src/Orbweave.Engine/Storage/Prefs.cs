@@ -6,7 +6,8 @@ namespace Orbweave.Engine;
 /// <summary>
 /// Stored key-value preferences (whole numbers and texts), kept in memory and written to
 /// "prefs.txt" in the data folder by <see cref="Save"/>. One line a key: kind, key, value,
-/// with keys and texts escaped so any text round-trips.
+/// with keys and texts escaped so any text round-trips. A damaged file costs only its bad
+/// lines, and the original is kept aside (see <see cref="Load"/>).
 /// </summary>
 public sealed class Prefs
 {
@@ -43,25 +44,72 @@ public sealed class Prefs
         return storage.WriteAllText(FileName, sb.ToString());
     }
 
+    /// <summary>The preferences file is refused above this size; a real one is a few hundred bytes.</summary>
+    public const long MaxBytes = 256 * 1024;
+
+    /// <summary>
+    /// Reads the file line by line: a line that is not UTF-8 text or not a well-formed entry is
+    /// dropped (logged) and every other line kept; a leading byte-order mark is ignored. A file
+    /// that lost lines, or could not be read at all, is set aside before it is replaced, and what
+    /// survived is written back at once.
+    /// </summary>
     private void Load()
     {
-        byte[]? bytes = storage.ReadAllBytes(FileName);
-        if (bytes == null) return;
-        string text;
-        try { text = new UTF8Encoding(false, true).GetString(bytes); }
-        catch (DecoderFallbackException) { log.Error("Preferences file is not text; starting with empty preferences."); return; }
-        int lineNo = 0;
-        foreach (string line in text.Split('\n'))
+        StoredBytes stored = storage.Read(FileName, MaxBytes);
+        if (stored.Refusal != null)
         {
-            lineNo++;
-            if (line.Length == 0) continue;
-            string[] parts = line.Split('\t');
-            if (parts.Length != 3) { log.Warning($"Preferences line {lineNo} ignored: malformed."); continue; }
-            string key = Unescape(parts[1]);
-            if (parts[0] == "i" && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int iv)) ints[key] = iv;
-            else if (parts[0] == "s") texts[key] = Unescape(parts[2]);
-            else log.Warning($"Preferences line {lineNo} ignored: malformed.");
+            storage.MoveAside(FileName, stored.Refusal);
+            return;
         }
+        if (stored.Bytes == null) return;
+        int dropped = Parse(stored.Bytes);
+        if (dropped == 0) return;
+        string why = dropped == 1 ? "1 line could not be read" : $"{dropped} lines could not be read";
+        if (storage.MoveAside(FileName, why) != null) Save();
+    }
+
+    /// <summary>Takes every good line; returns how many lines were dropped.</summary>
+    private int Parse(byte[] bytes)
+    {
+        var strict = new UTF8Encoding(false, true);
+        ReadOnlySpan<byte> rest = bytes;
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        if (rest.StartsWith(bom)) rest = rest[bom.Length..];
+        int lineNo = 0, dropped = 0;
+        while (!rest.IsEmpty)
+        {
+            int end = rest.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> raw = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? ReadOnlySpan<byte>.Empty : rest[(end + 1)..];
+            lineNo++;
+            if (!raw.IsEmpty && raw[^1] == (byte)'\r') raw = raw[..^1];
+            if (raw.IsEmpty) continue;
+            string line;
+            try { line = strict.GetString(raw); }
+            catch (DecoderFallbackException)
+            {
+                log.Warning($"Preferences line {lineNo} ignored: not UTF-8 text.");
+                dropped++;
+                continue;
+            }
+            if (!TakeLine(line))
+            {
+                log.Warning($"Preferences line {lineNo} ignored: malformed.");
+                dropped++;
+            }
+        }
+        return dropped;
+    }
+
+    private bool TakeLine(string line)
+    {
+        string[] parts = line.Split('\t');
+        if (parts.Length != 3) return false;
+        string key = Unescape(parts[1]);
+        if (parts[0] == "i" && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int iv)) { texts.Remove(key); ints[key] = iv; }
+        else if (parts[0] == "s") { ints.Remove(key); texts[key] = Unescape(parts[2]); }
+        else return false;
+        return true;
     }
 
     private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
