@@ -6,6 +6,8 @@ namespace Orbweave.Device;
 /// <summary>
 /// The back-end for a build without the platform plugin: every operation answers at once,
 /// advertisements count as watched and purchases as completed, and nothing is charged.
+/// A rewarded advertisement is always ready: a desktop player can never watch one, and a reward
+/// granted at once is the stand-in, so the free-GP and free-repair offers are shown.
 /// </summary>
 public sealed class DeviceDummy : DeviceInterface
 {
@@ -28,7 +30,7 @@ public sealed class DeviceDummy : DeviceInterface
 
     public void PurchaseItem(int number) => DeviceCallManager.share.FinishedPurchaseItem(number.ToString(CultureInfo.InvariantCulture));
     public void LoadRewardAd(int number) { }
-    public bool isRewardAdAvailable(int number) => false;
+    public bool isRewardAdAvailable(int number) => true;
     public void PlayRewardAd(int number) => DeviceCallManager.share.CompletedViewAd(number.ToString(CultureInfo.InvariantCulture));
     public void ShowFullScreenAd(int number) { }
     public void LoadFullScreenAd(int number) { }

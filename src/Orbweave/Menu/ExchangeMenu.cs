@@ -43,17 +43,20 @@ public sealed class ExchangeMenu : Component
     private void GPtoMP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        Exchange(ref state.gp, price, ref state.mp, proceeds, NotEnoughGP);
+        Exchange(ref state.gp, price, ref state.mp, proceeds, "MP", NotEnoughGP);
     }
 
     private void MPtoGP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        Exchange(ref state.mp, price, ref state.gp, proceeds, NotEnoughMP);
+        Exchange(ref state.mp, price, ref state.gp, proceeds, "GP", NotEnoughMP);
     }
 
-    /// <summary>Pays <paramref name="price"/> from one currency for <paramref name="proceeds"/> of the other, or shows the refusal.</summary>
-    private void Exchange(ref int paid, int price, ref int received, int proceeds, string refusal)
+    /// <summary>
+    /// Pays <paramref name="price"/> from one currency for <paramref name="proceeds"/> of the
+    /// other, or shows the refusal. The proceeds stop at the cap of the currency received.
+    /// </summary>
+    private void Exchange(ref int paid, int price, ref int received, int proceeds, string receivedName, string refusal)
     {
         if (paid < price)
         {
@@ -61,7 +64,7 @@ public sealed class ExchangeMenu : Component
             return;
         }
         paid -= price;
-        received += proceeds;
+        received = Currency.Add(received, proceeds, receivedName);
         warningMessage.text = "";
     }
 

@@ -85,6 +85,8 @@ public class MenuUIControl : Component
         startZoom = StartRoutine(StartZoom());
         StartRoutine(RewardLoop());
         device.CheckAndroidIAP();
+        // Saved progress the start set aside (or restored from its backup) is told once, in the message menu.
+        if (state.TakeSaveNotice() is string saveNotice) LoadMessageMenu(saveNotice);
     }
 
     public override void Update()
@@ -308,7 +310,7 @@ public class MenuUIControl : Component
         }
         (int reward, string prefix) = DrawFreeGPReward();
         LoadMessageMenu(prefix + reward.ToString(System.Globalization.CultureInfo.InvariantCulture) + " GP");
-        state.gp += reward;
+        state.AddGP(reward);
     }
 
     private static (int reward, string prefix) DrawFreeGPReward()

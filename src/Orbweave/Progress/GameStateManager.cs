@@ -75,7 +75,23 @@ public sealed class GameStateManager : Component
     {
         CreateHashcodeSeed();
         LoadData();
+        KeepRejectedStage();
         data = PlayerLoader.LoadFile();
+        saveNotice = SaveNotices.For(World.Current!.Storage.SetAsideFiles, PlayerLoader.loadedBackup, PlayerLoader.playerfilename + FileData.Extension);
+    }
+
+    /// <summary>
+    /// What the menu tells the player once about this run's start: saved progress that was set
+    /// aside, or a system loaded from its backup; null when all was well.
+    /// </summary>
+    public string? saveNotice;
+
+    /// <summary>The start's notice, once: the first caller gets it, later callers null.</summary>
+    public string? TakeSaveNotice()
+    {
+        string? notice = saveNotice;
+        saveNotice = null;
+        return notice;
     }
 
     /// <summary>
@@ -123,9 +139,37 @@ public sealed class GameStateManager : Component
         bool mpMatches = PlayerPrefs.GetInt(MPCodeKey) == CodeOf(mp, 1);
         if (!gpMatches || !mpMatches)
         {
+            if (StoredAny(GPKey, GPCodeKey, MPKey, MPCodeKey)) KeepRejectedPreferences("its GP and MP integrity codes do not match");
             gp = 0;
             mp = 0;
         }
+    }
+
+    /// <summary>
+    /// The stage is read only when the stage menu opens, but a stored stage that will be
+    /// rejected there is kept aside now, before any save of this run replaces the file.
+    /// </summary>
+    private void KeepRejectedStage()
+    {
+        if (isFirstStart || !StoredAny(StageKey, StageCodeKey)) return;
+        int stored = PlayerPrefs.GetInt(StageKey);
+        bool valid = stored >= 0 && stored <= maxStage && PlayerPrefs.GetInt(StageCodeKey) == CodeOf(stored, 2);
+        if (!valid) KeepRejectedPreferences("its stage integrity code does not match");
+    }
+
+    private static bool StoredAny(params string[] keys)
+    {
+        foreach (string key in keys) if (PlayerPrefs.HasKey(key)) return true;
+        return false;
+    }
+
+    /// <summary>A copy of the preferences file as stored, once a run, beside the file the next save replaces.</summary>
+    private static void KeepRejectedPreferences(string reason)
+    {
+        Storage storage = World.Current!.Storage;
+        foreach (string name in storage.SetAsideFiles)
+            if (name.StartsWith(Prefs.FileName + Storage.AsideMark, StringComparison.Ordinal)) return;
+        storage.CopyAside(Prefs.FileName, reason + " (an edited file, or one made on another machine)");
     }
 
     public void SaveData()
@@ -141,13 +185,16 @@ public sealed class GameStateManager : Component
 
     public void UpdateValue(int addGP, int addMP)
     {
-        unchecked
-        {
-            gp += addGP;
-            mp += addMP;
-        }
+        AddGP(addGP);
+        AddMP(addMP);
         SaveData();
     }
+
+    /// <summary>GP += <paramref name="delta"/>, stopping at the cap (see <see cref="Currency"/>); not saved yet.</summary>
+    public void AddGP(int delta) => gp = Currency.Add(gp, delta, "GP");
+
+    /// <summary>MP += <paramref name="delta"/>, stopping at the cap; not saved yet.</summary>
+    public void AddMP(int delta) => mp = Currency.Add(mp, delta, "MP");
 
     public void LoadStage()
     {

@@ -40,10 +40,19 @@ public class DrawOrbit : Component
         drawnRadius = radius;
     }
 
-    /// <summary>Segments of a circle of this radius: twice the radius squared, at least 30.</summary>
+    /// <summary>
+    /// Most segments of a drawn circle: those of the largest orbit radius a valid system can lay
+    /// out. A radius beyond it (or not a number) cannot come from the game's rules, and without
+    /// the cap one wrong size in a save asks for billions of points or wraps to a negative count.
+    /// </summary>
+    public static readonly int MaximumSegments = (int)(2f * Save.SolarDataCheck.MaxOrbitRadius * Save.SolarDataCheck.MaxOrbitRadius);
+
+    /// <summary>Segments of a circle of this radius: twice the radius squared, at least 30, at most <see cref="MaximumSegments"/>.</summary>
     public static int SegmentsFor(float radius)
     {
-        int n = (int)(2f * radius * radius);
+        float wanted = 2f * radius * radius;
+        if (!(wanted < MaximumSegments)) return MaximumSegments; // also NaN
+        int n = (int)wanted;
         return n <= MinimumSegments ? MinimumSegments : n;
     }
 

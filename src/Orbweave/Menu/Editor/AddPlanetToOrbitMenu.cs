@@ -65,6 +65,8 @@ public class AddPlanetToOrbitMenu : OrbitRowMenu
             _ => creator.AddSimpleRockPlanet(solar, (RockPlanetDetail)planetDetail, index),
         };
         added.ConfigPlayerPlanet();
+        // The new planet's MP is paid now that it is placed (held since its kind was chosen).
+        menu.createPlanetMenu?.PayForPlacedPlanet();
         solar.ReconfigOrbitPlant();
         DestroyRows();
         ShowRows(offerFreeSlots: false);

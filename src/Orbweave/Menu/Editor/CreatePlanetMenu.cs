@@ -7,8 +7,10 @@ using Orbweave.Solar;
 namespace Orbweave.Menu;
 
 /// <summary>
-/// Pays MP for a new star, gas planet or rock planet, provided an orbit has room for it, and
-/// opens the candidate in the side view. The MP is paid before the candidate is seen.
+/// Starts a new star, gas planet or rock planet, provided an orbit has room for it and the
+/// player has its MP, and opens the candidate in the side view. The price is only held here and
+/// paid when the planet is placed (<see cref="PayForPlacedPlanet"/>): a creation left, cancelled,
+/// paused or quit before the placement costs nothing, so no way out of the flow loses MP.
 /// </summary>
 public class CreatePlanetMenu : Component
 {
@@ -19,10 +21,13 @@ public class CreatePlanetMenu : Component
     public MenuUIControl menu = null!;
     public Label warningMessage = null!;
     public SolarSystem? solar;
+    /// <summary>The MP the candidate will cost once it is placed; 0 when no creation is under way.</summary>
+    public int pendingPrice;
 
     public virtual void ShowMenu(SolarSystem solar)
     {
         this.solar = solar;
+        pendingPrice = 0;
         warningMessage.text = "";
     }
 
@@ -45,8 +50,15 @@ public class CreatePlanetMenu : Component
             warningMessage.text = NotEnoughMP;
             return;
         }
-        state.mp -= price;
+        pendingPrice = price;
         menu.LoadCreatePlanetDetailMenu(type);
+    }
+
+    /// <summary>Charges the held price: called by the placement menu when the planet is on its orbit.</summary>
+    public void PayForPlacedPlanet()
+    {
+        GameStateManager.share.mp -= pendingPrice;
+        pendingPrice = 0;
     }
 
     /// <summary>Stars may go on any orbit, orbit 0 included; other planets only from orbit 1 outward.</summary>

@@ -283,7 +283,7 @@ public class PlanetDetailMenu : Component
         state.gp -= detail.addSubPlanetGP;
         state.mp -= detail.addSubPlanetMP;
         copyedPlanet.AddNewSubPlanet(Rand.Range(minSatelliteSize, maxSatelliteSize));
-        copyedPlanet.UpgradePlanet();
+        RebuildKeepingDamage(copyedPlanet);
         ExitUpgradeMenu();
     }
 
@@ -294,8 +294,21 @@ public class PlanetDetailMenu : Component
         state.gp -= detail.addRingGP;
         state.mp -= detail.addRingMP;
         copyedPlanet.AddNewRing();
-        copyedPlanet.UpgradePlanet();
+        RebuildKeepingDamage(copyedPlanet);
         ExitUpgradeMenu();
+    }
+
+    /// <summary>
+    /// A satellite or a ring changes the planet's looks and figures as an upgrade does, but it is
+    /// no repair: the lasting damage stays (and stays in the price of a repair). Only a level
+    /// upgrade clears it.
+    /// </summary>
+    private static void RebuildKeepingDamage(PlanetSystem p)
+    {
+        int damage = p.GetDetail.parameter.HP_Reduce;
+        p.UpgradePlanet();
+        p.GetDetail.parameter.HP_Reduce = damage;
+        p.ConfigPlayerPlanet();
     }
 
     /// <summary>Repairs the real planet: the damage read when its rows were built is paid in MP.</summary>
@@ -314,8 +327,8 @@ public class PlanetDetailMenu : Component
     public void DestroyPlanet()
     {
         if (planet == null) return;
-        state.gp += destroyGP;
-        state.mp += destroyMP;
+        state.AddGP(destroyGP);
+        state.AddMP(destroyMP);
         control.marker.UnSelected();
         planet.ownerSolar?.ReplacePlanet(planet, null);
         if (copyedPlanet != null) GameObject.Destroy(copyedPlanet.gameObject);

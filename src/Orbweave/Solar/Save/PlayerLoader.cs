@@ -18,8 +18,32 @@ public static class PlayerLoader
         set => Shared<ResetFlag>.Value = new ResetFlag { value = value };
     }
 
-    /// <summary>The stored record of the player's system, or null when there is none (or it is damaged or edited).</summary>
-    public static SolarData? LoadFile() => SolarData.LoadFile(playerfilename);
+    /// <summary>
+    /// The stored record of the player's system, or null when there is none (or it is damaged or
+    /// edited). When the file is there but cannot be used, its backup (the file as it was before
+    /// the last save) is loaded instead, and <see cref="loadedBackup"/> says so.
+    /// </summary>
+    public static SolarData? LoadFile()
+    {
+        loadedBackup = false;
+        bool stored = FileData.Exists(playerfilename);
+        SolarData? data = SolarData.LoadFile(playerfilename);
+        if (data != null || !stored) return data;
+        data = SolarData.LoadBackup(playerfilename);
+        if (data == null) return null;
+        loadedBackup = true;
+        Debug.LogWarning(BackupLoadedLog);
+        return data;
+    }
+
+    public const string BackupLoadedLog = "PlayerSolar.bytes could not be used; its backup PlayerSolar.bytes.bak was loaded instead.";
+
+    /// <summary>True when the last <see cref="LoadFile"/> fell back on the backup. Kept per world.</summary>
+    public static bool loadedBackup
+    {
+        get => Shared<BackupFlag>.Value?.value ?? false;
+        private set => Shared<BackupFlag>.Value = new BackupFlag { value = value };
+    }
 
     /// <summary>
     /// Builds the player's system in the current scene from the game state's record, or the
@@ -64,6 +88,11 @@ public static class PlayerLoader
     public static bool SaveFile(SolarData? data) => data != null && SolarData.SaveFile(playerfilename, data);
 
     private sealed class ResetFlag
+    {
+        public bool value;
+    }
+
+    private sealed class BackupFlag
     {
         public bool value;
     }

@@ -59,12 +59,23 @@ public class SolarData
         return FileData.Save(name, data);
     }
 
-    /// <summary>Reads a record; a missing, damaged or edited file gives null.</summary>
-    public static SolarData? LoadFile(string name)
+    /// <summary>
+    /// Reads a record; a missing, damaged or edited file gives null. A file whose integrity code
+    /// does not match (edited, or made on another machine) is set aside, not left for the next
+    /// save to overwrite.
+    /// </summary>
+    public static SolarData? LoadFile(string name) => Verified(FileData.Load<SolarData>(name), name, backup: false);
+
+    /// <summary>The backup of a record, read and checked like the record itself.</summary>
+    public static SolarData? LoadBackup(string name) => Verified(FileData.LoadBackup<SolarData>(name), name, backup: true);
+
+    public const string CodeMismatch = "its integrity code does not match (an edited file, or one made on another machine)";
+
+    private static SolarData? Verified(SolarData? loaded, string name, bool backup)
     {
-        SolarData? loaded = FileData.Load<SolarData>(name);
         if (loaded == null) return null;
-        if (GameStateManager.share.CalculateChecksum(SeedData(loaded)) != loaded.code) return null;
-        return loaded;
+        if (GameStateManager.share.CalculateChecksum(SeedData(loaded)) == loaded.code) return loaded;
+        FileData.SetAside(name, CodeMismatch, backup);
+        return null;
     }
 }

@@ -10,8 +10,9 @@ namespace Orbweave.Solar.Save.Nrbf;
 /// Turns the decoded records of a save file into detail objects, matching classes and members by
 /// name and ignoring library names, so files written by other builds still load. Nothing named in
 /// the file is ever instantiated: only the game's own classes are made, by their stored names.
-/// Every array length is checked before the array is read, and every count and look index is
-/// checked against what the game can build; anything else is a damaged file.
+/// Every array length is checked before the array is read, and every count, look index and
+/// stored number is checked against what the game can build (<see cref="SolarDataCheck"/>);
+/// anything else is a damaged file.
 /// </summary>
 internal static class SolarGraphReader
 {
@@ -29,6 +30,7 @@ internal static class SolarGraphReader
             foreach (ClassRecord planet in ListItems(Required(planetLists[i], "planet list"), MainPlanetDetailClass, MaxPlanetsPerOrbit))
                 data.orbitPlanets[i].Add(ReadPlanet(planet));
         }
+        if (SolarDataCheck.Problem(data) is string problem) throw Damaged(problem);
         return data;
     }
 
