@@ -30,7 +30,7 @@ public sealed class DeviceDummy : DeviceInterface
 
     public void PurchaseItem(int number) => DeviceCallManager.share.FinishedPurchaseItem(number.ToString(CultureInfo.InvariantCulture));
     public void LoadRewardAd(int number) { }
-    public bool isRewardAdAvailable(int number) => true;
+    public bool isRewardAdAvailable(int number) => DeviceSettings.share.localRewardAdReady;
     public void PlayRewardAd(int number) => DeviceCallManager.share.CompletedViewAd(number.ToString(CultureInfo.InvariantCulture));
     public void ShowFullScreenAd(int number) { }
     public void LoadFullScreenAd(int number) { }

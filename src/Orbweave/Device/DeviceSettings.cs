@@ -32,6 +32,13 @@ public sealed class DeviceSettings
     public DeviceBackEnd backEnd = DeviceBackEnd.Dummy;
 
     /// <summary>
+    /// Whether the local back-end has a rewarded advertisement ready. On the desktop it always has
+    /// (the reward is granted at once, in place of an advertisement nobody can watch), so the
+    /// free-GP and free-repair offers are shown; a build or a test may turn them off.
+    /// </summary>
+    public bool localRewardAdReady = true;
+
+    /// <summary>
     /// Takes the run's choices: "--device plugin" picks the plugin back-end (anything else the
     /// local one), and a window size given on the command line turns the 16:9 correction off.
     /// </summary>

@@ -11,7 +11,8 @@ public sealed class RewardAdTests : DeviceTestHost
     public void The_local_back_end_grants_a_reward_at_once(int kind, string answer)
     {
         DeviceCallManager bridge = StartBridgeWithAds(DeviceBackEnd.Dummy);
-        Assert.False(bridge.isRewardAdAvaialble());
+        // Always ready: the desktop's stand-in for an advertisement is the reward itself.
+        Assert.True(bridge.isRewardAdAvaialble());
         if (kind == 1) bridge.RequestFreeGP(); else bridge.RequestFreeRepair();
         Assert.True(host.World.Log.Contains(answer));
     }

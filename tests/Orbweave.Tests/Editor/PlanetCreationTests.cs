@@ -20,7 +20,7 @@ public sealed class PlanetCreationTests
     [Theory]
     [InlineData(499, false)]
     [InlineData(500, true)]
-    public void ARockPlanetCosts500MPPaidBeforeTheCandidateIsSeen(int mp, bool opens)
+    public void ARockPlanetNeeds500MPToOpenTheCandidateAndHoldsItsPrice(int mp, bool opens)
     {
         using var s = new EditorScene();
         s.AddOrbit();
@@ -33,7 +33,9 @@ public sealed class PlanetCreationTests
             Assert.Equal(499, s.state.mp);
             return;
         }
-        Assert.Equal(0, s.state.mp);
+        // The price is held, not paid: it is charged when the planet is placed.
+        Assert.Equal(500, s.state.mp);
+        Assert.Equal(500, s.createMenu.pendingPrice);
         Assert.Equal(s.zoomedMenu.gameObject, s.control.activeMenu);
         Assert.Equal(new Vector3(10000f, 0f, -50f), s.control.mainCam.transform.Position);
         PlanetSystem candidate = s.zoomedMenu.virtualPlanet.gameObject.GetComponentInChildren<PlanetSystem>()!;

@@ -17,11 +17,13 @@ public sealed class SmallMenuTests
     }
 
     [Theory]
-    [InlineData(299, "Not Enough No Ad")]
-    [InlineData(300, "Enough No Ad")]
-    public void TheRepairMenuOffersTheGroupForTheBalance(int mp, string group)
+    [InlineData(299, false, "Not Enough No Ad")]
+    [InlineData(300, false, "Enough No Ad")]
+    [InlineData(299, true, "Not Enough")]
+    [InlineData(300, true, "Enough")]
+    public void TheRepairMenuOffersTheGroupForTheBalance(int mp, bool adReady, string group)
     {
-        using var scene = new MenuScene();
+        using var scene = new MenuScene(before: _ => DeviceSettings.share.localRewardAdReady = adReady);
         Injure(scene, 300);
         scene.state.mp = mp;
         scene.Click("Repair Button");
@@ -75,7 +77,7 @@ public sealed class SmallMenuTests
     [Fact]
     public void WithoutARewardAdTheExchangeMenuOffersOnlyTheMiddleBuyButton()
     {
-        using var scene = new MenuScene();
+        using var scene = new MenuScene(before: _ => DeviceSettings.share.localRewardAdReady = false);
         scene.Click("Exchange Button");
         ExchangeMenu menu = scene.control.exchangeMenu;
         Assert.True(menu.midBuyButton.activeSelf);
@@ -88,7 +90,7 @@ public sealed class SmallMenuTests
     [Fact]
     public void BuyingAPackOnTheLocalBackEndGrantsItAndStoresIt()
     {
-        using var scene = new MenuScene();
+        using var scene = new MenuScene(before: _ => DeviceSettings.share.localRewardAdReady = false);
         scene.Click("Exchange Button");
         scene.Click(scene.control.exchangeMenu.gameObject, "Mid Buy Button");
         scene.host.RunSeconds(1.2f);

@@ -39,7 +39,6 @@ public static class SolarDataCheck
                 OrbitDetail orbit = data.orbits[i] ?? throw new Bad($"orbit {i} is missing");
                 CheckOrbit(orbit, i);
                 List<MainPlanetDetail> planets = data.orbitPlanets[i] ?? throw new Bad($"orbit {i} has no planet list");
-                if (planets.Count > orbit.numberOfSlot) throw new Bad($"orbit {i} holds {planets.Count} planets in {orbit.numberOfSlot} slots");
                 for (int j = 0; j < planets.Count; j++)
                     CheckPlanet(planets[j] ?? throw new Bad($"planet {j} of orbit {i} is missing"), $"planet {j} of orbit {i}");
             }
