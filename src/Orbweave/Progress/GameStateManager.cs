@@ -139,9 +139,12 @@ public sealed class GameStateManager : Component
         bool mpMatches = PlayerPrefs.GetInt(MPCodeKey) == CodeOf(mp, 1);
         if (!gpMatches || !mpMatches)
         {
-            if (StoredAny(GPKey, GPCodeKey, MPKey, MPCodeKey)) KeepRejectedPreferences("its GP and MP integrity codes do not match");
+            bool stored = StoredAny(GPKey, GPCodeKey, MPKey, MPCodeKey);
+            if (stored) KeepRejectedPreferences("its GP and MP integrity codes do not match");
             gp = 0;
             mp = 0;
+            // The reset is stored at once, so a rejected file is set aside (and told) once, not at every start.
+            if (stored) SaveData();
         }
     }
 
@@ -154,7 +157,12 @@ public sealed class GameStateManager : Component
         if (isFirstStart || !StoredAny(StageKey, StageCodeKey)) return;
         int stored = PlayerPrefs.GetInt(StageKey);
         bool valid = stored >= 0 && stored <= maxStage && PlayerPrefs.GetInt(StageCodeKey) == CodeOf(stored, 2);
-        if (!valid) KeepRejectedPreferences("its stage integrity code does not match");
+        if (valid) return;
+        KeepRejectedPreferences("its stage integrity code does not match");
+        // What the stage menu will read anyway, stored now so that the file is set aside once.
+        PlayerPrefs.SetInt(StageKey, 0);
+        PlayerPrefs.SetInt(StageCodeKey, CodeOf(0, 2));
+        PlayerPrefs.Save();
     }
 
     private static bool StoredAny(params string[] keys)

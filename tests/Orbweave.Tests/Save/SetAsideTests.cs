@@ -1,0 +1,200 @@
+using GameDefine;
+using Orbweave.Engine;
+using Orbweave.Progress;
+using Orbweave.Solar;
+using Orbweave.Solar.Save;
+using Orbweave.Solar.Save.Nrbf;
+using Orbweave.Solar.Templates;
+
+namespace Orbweave.Tests.Save;
+
+/// <summary>
+/// Saved progress the start cannot use is reset as the rules say, but never lost: the file as it
+/// was is kept aside under a dated name, the log says why, the menu is told, and the next saves
+/// write the new defaults beside it.
+/// </summary>
+[Collection("Scene")]
+public class SetAsideTests
+{
+    private const string Prefs = "prefs.txt";
+    private const string Save = "PlayerSolar.bytes";
+
+    private static HeadlessHost Start(string folder, string model = "Machine A")
+    {
+        var host = new HeadlessHost(3, folder);
+        host.Platform.DeviceModel = model;
+        host.World.RethrowErrors = true;
+        host.RegisterScene("MainScene", () => SolarServices.Build());
+        host.LoadScene("MainScene");
+        _ = GameStateManager.share;
+        return host;
+    }
+
+    /// <summary>A first run that leaves GP, MP, a stage and a rich system stored, all with good codes.</summary>
+    private static void Play(string folder, SolarData? system = null)
+    {
+        using HeadlessHost host = Start(folder);
+        GameStateManager state = GameStateManager.share;
+        state.UpdateValue(5000, 7000);
+        state.stage = 3;
+        state.SaveStageData();
+        Assert.True(PlayerLoader.SaveFile(system ?? SolarFixtures.Rich()));
+    }
+
+    private static SolarData WithPlanetSize(float size)
+    {
+        SolarData data = SolarFixtures.Rich();
+        data.orbitPlanets[1][0].size = size;
+        return data;
+    }
+
+    /// <summary>How each case damages the stored files, the machine the next start runs on, and which files that start must set aside.</summary>
+    public static TheoryData<string, string[]> Cases => new()
+    {
+        { "GP edited in prefs", new[] { Prefs } },
+        { "prefs not text", new[] { Prefs } },
+        { "prefs too large", new[] { Prefs } },
+        { "stage edited in prefs", new[] { Prefs } },
+        { "save truncated", new[] { Save } },
+        { "save level edited", new[] { Save } },
+        { "save with a size of 2.04e38", new[] { Save } },
+        { "save with a size of NaN", new[] { Save } },
+        { "both from another machine", new[] { Prefs, Save } },
+    };
+
+    private static string Damage(string what, TempDataFolder folder)
+    {
+        string prefs = folder.File(Prefs), save = folder.File(Save);
+        switch (what)
+        {
+            case "GP edited in prefs":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tGP\t5000", "i\tGP\t999999"));
+                break;
+            case "stage edited in prefs":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tStage-1\t3", "i\tStage-1\t40"));
+                break;
+            case "prefs not text":
+                File.WriteAllBytes(prefs, Enumerable.Repeat((byte)0xFF, 64).ToArray());
+                break;
+            case "prefs too large":
+                File.WriteAllText(prefs, File.ReadAllText(prefs) + new string('#', 300 * 1024));
+                break;
+            case "save truncated":
+                byte[] good = File.ReadAllBytes(save);
+                File.WriteAllBytes(save, good[..(good.Length / 3)]);
+                break;
+            case "save level edited":
+                SolarData edited = SolarFixtures.Rich();
+                edited.Code = 1; // what an editor without the machine's value can write
+                File.WriteAllBytes(save, ObjectGraphSerializer.Serialize(edited));
+                break;
+            case "save with a size of 2.04e38":
+                Play(folder.Path, WithPlanetSize(2.04e38f));
+                break;
+            case "save with a size of NaN":
+                Play(folder.Path, WithPlanetSize(float.NaN));
+                break;
+            case "both from another machine":
+                return "Machine B";
+        }
+        // Without a backup to fall back on, a rejected save gives the default system.
+        File.Delete(folder.File(Save + ".bak"));
+        return "Machine A";
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_rejected_file_survives_beside_the_new_default(string what, string[] rejected)
+    {
+        using var folder = new TempDataFolder();
+        Play(folder.Path);
+        string machine = Damage(what, folder);
+        var original = rejected.ToDictionary(f => f, f => File.ReadAllBytes(folder.File(f)));
+
+        using (HeadlessHost host = Start(folder.Path, machine))
+        {
+            GameStateManager state = GameStateManager.share;
+            IReadOnlyList<string> aside = host.World.Storage.SetAsideFiles;
+            Assert.Equal(rejected, aside.Select(n => n[..n.IndexOf(Storage.AsideMark, StringComparison.Ordinal)]));
+            foreach (string name in aside)
+            {
+                string file = name[..name.IndexOf(Storage.AsideMark, StringComparison.Ordinal)];
+                Assert.Equal(original[file], File.ReadAllBytes(folder.File(name)));
+                Assert.True(host.World.Log.Contains($"{file} was set aside as {name}: "), what);
+            }
+            Assert.Equal(SaveNotices.SetAside, state.TakeSaveNotice());
+            Assert.Null(state.TakeSaveNotice());
+
+            // The rules' reset: the default system; GP and MP 0 when the preferences were rejected.
+            if (rejected.Contains(Save)) AssertDefault(PlayerLoader.LoadPlayer());
+            if (rejected.Contains(Prefs) && what != "stage edited in prefs") Assert.Equal((0, 0), (state.gp, state.mp));
+            if (what == "stage edited in prefs")
+            {
+                Assert.Equal((5000, 7000), (state.gp, state.mp));
+                state.LoadStage();
+                Assert.Equal(0, state.stage);
+            }
+
+            // The quit save writes the defaults; the copies set aside stay as they were.
+            host.Quit();
+            PlayerLoader.SaveFile(PlayerLoader.LoadPlayer());
+            foreach (string name in aside)
+                Assert.Equal(original[name[..name.IndexOf(Storage.AsideMark, StringComparison.Ordinal)]], File.ReadAllBytes(folder.File(name)));
+        }
+        // The new defaults load cleanly on the next start, with nothing more set aside.
+        using HeadlessHost next = Start(folder.Path, machine);
+        Assert.Empty(next.World.Storage.SetAsideFiles);
+        Assert.Null(GameStateManager.share.TakeSaveNotice());
+    }
+
+    private static void AssertDefault(SolarSystem s)
+    {
+        Assert.Equal(1, s.numberOfOrbit);
+        Assert.IsType<SunDetail>(Assert.Single(s.Orbits[0].planetsDetail).GetDetail);
+    }
+
+    [Fact]
+    public void A_damaged_save_loads_its_backup_and_says_so()
+    {
+        using var folder = new TempDataFolder();
+        Play(folder.Path);
+        using (HeadlessHost second = Start(folder.Path))
+        {
+            // The second save keeps the first as the backup, then writes a one-star system.
+            Assert.True(PlayerLoader.SaveFile(SolarFixtures.OneStar()));
+        }
+        Assert.True(File.Exists(folder.File(Save + ".bak")));
+        byte[] main = File.ReadAllBytes(folder.File(Save));
+        File.WriteAllBytes(folder.File(Save), main[..10]);
+
+        using (HeadlessHost third = Start(folder.Path))
+        {
+            SolarData? data = GameStateManager.share.data;
+            Assert.NotNull(data);
+            Assert.Equal(4, data!.orbits.Length); // the rich system of the first run
+            Assert.True(PlayerLoader.loadedBackup);
+            Assert.True(third.World.Log.Contains(PlayerLoader.BackupLoadedLog));
+            Assert.Equal(SaveNotices.BackupLoaded, GameStateManager.share.TakeSaveNotice());
+            Assert.Equal(main[..10], File.ReadAllBytes(folder.File(Assert.Single(third.World.Storage.SetAsideFiles))));
+            // Saving again writes a good main file and leaves the good backup alone.
+            byte[] backup = File.ReadAllBytes(folder.File(Save + ".bak"));
+            Assert.True(PlayerLoader.SaveFile(data));
+            Assert.Equal(backup, File.ReadAllBytes(folder.File(Save + ".bak")));
+        }
+        using HeadlessHost fourth = Start(folder.Path);
+        Assert.False(PlayerLoader.loadedBackup);
+        Assert.Equal(4, GameStateManager.share.data!.orbits.Length);
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_previous_file_as_the_backup()
+    {
+        using var folder = new TempDataFolder();
+        using HeadlessHost host = Start(folder.Path);
+        Assert.True(PlayerLoader.SaveFile(SolarFixtures.Rich()));
+        byte[] first = File.ReadAllBytes(folder.File(Save));
+        Assert.True(PlayerLoader.SaveFile(SolarFixtures.OneStar()));
+        Assert.Equal(first, File.ReadAllBytes(folder.File(Save + ".bak")));
+        Assert.NotEqual(first, File.ReadAllBytes(folder.File(Save)));
+    }
+}
