@@ -12,7 +12,8 @@ namespace Orbweave.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(HostOptions options, HostLog log)
+    /// <param name="prepare">Tests add scenes here, after the game's own are registered.</param>
+    public static int Run(HostOptions options, HostLog log, Action<World>? prepare = null)
     {
         using var host = new HeadlessHost(options.Seed, options.DataDir);
         host.Platform.DeviceModel = DesktopPlatform.ReadDeviceModel();
@@ -22,6 +23,7 @@ internal static class HeadlessRun
             ? $"headless data folder (temporary, removed at exit): {host.DataFolder}"
             : $"headless data folder: {host.DataFolder}");
         HostSetup.Configure(world, options);
+        prepare?.Invoke(world);
         if (HostSetup.CheckScene(world, options) is string problem)
         {
             Console.Error.WriteLine("error: " + problem);

@@ -31,13 +31,29 @@ public sealed class CommandLineTests
     [InlineData("--size", "800x600x2")]
     [InlineData("--device", "android")]
     [InlineData("--level", "-2")]
+    [InlineData("--level", "50")]
+    [InlineData("--level", "9999")]
     [InlineData("--scene", "--headless")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--screenshot", "--frames", "5")]
     public void UnknownOrMalformedArgumentsAreErrors(params string[] args)
     {
         var (o, error) = CommandLine.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("0")]
+    [InlineData("39")]
+    [InlineData("49")]
+    public void LevelsFromMinusOneTo49AreAccepted(string level)
+    {
+        var (o, error) = CommandLine.Parse(new[] { "--level", level });
+        Assert.Null(error);
+        Assert.Equal(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), o!.Level);
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public sealed class ExecutableTests
     [InlineData("--frames", "zero")]
     [InlineData("--size", "1280by720")]
     [InlineData("--device", "phone")]
+    [InlineData("--level", "9999")]
+    [InlineData("--data-dir", "--headless")]
     public void BadArgumentsPrintTheUsageAndExitWith2(params string[] args)
     {
         using var game = new GameProcess();
@@ -39,5 +41,20 @@ public sealed class ExecutableTests
         Assert.Contains("READY", r.Stdout);
         Assert.Contains("Scene 'StartScene' loaded.", game.Log);
         Assert.Contains("Quit after 120 steps.", game.Log);
+    }
+
+    [Fact]
+    public void HeadlessWithoutADataFolderLeavesThePlayersDataAlone()
+    {
+        using var game = new GameProcess();
+        string xdgData = Path.Combine(game.Root, "xdg-data");
+        GameProcess.Result r = game.Run(GameProcess.Executable, new[] { "--headless", "--frames", "90", "--scene", "MainScene" }, Limit,
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["ORBWEAVE_DATA_DIR"] = null, ["XDG_DATA_HOME"] = xdgData });
+        Assert.True(r.ExitCode == 0, r.Stderr + game.Log);
+        Assert.False(Directory.Exists(Path.Combine(xdgData, "orbweave")), "the default data folder was touched");
+        const string mark = "headless data folder (temporary, removed at exit): ";
+        string line = game.Log.Split('\n').Single(l => l.Contains(mark));
+        string temp = line[(line.IndexOf(mark, StringComparison.Ordinal) + mark.Length)..].Trim();
+        Assert.False(Directory.Exists(temp), "the temporary data folder was left behind");
     }
 }
