@@ -40,7 +40,15 @@ internal sealed class HostLog : IDisposable
         Line($"assets folder: {assetsFolder}");
     }
 
-    public void Attach(Logger log) => log.AddSink((level, message) => Line(level == LogLevel.Info ? message : $"{level}: {message}"));
+    /// <summary>
+    /// Writes every later line of the engine's log to the file, after the lines the engine wrote
+    /// before it was attached (the world reads the preferences, and may set them aside, as it is made).
+    /// </summary>
+    public void Attach(Logger log)
+    {
+        foreach (string early in log.Recent) Line(early);
+        log.AddSink((level, message) => Line(level == LogLevel.Info ? message : $"{level}: {message}"));
+    }
 
     public void Line(string text)
     {

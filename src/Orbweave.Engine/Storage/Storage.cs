@@ -133,7 +133,7 @@ public sealed class Storage
             return null;
         }
         setAside.Add(aside);
-        log.Warning($"{fileName} was set aside as {aside}: {reason}.");
+        log.Warning($"{fileName} was set aside as {aside}: {reason.TrimEnd('.')}.");
         PruneAside(fileName);
         return aside;
     }

@@ -31,9 +31,9 @@ public class SetAsideTests
     }
 
     /// <summary>A first run that leaves GP, MP, a stage and a rich system stored, all with good codes.</summary>
-    private static void Play(string folder, SolarData? system = null)
+    private static void Play(string folder, SolarData? system = null, string model = "Machine A")
     {
-        using HeadlessHost host = Start(folder);
+        using HeadlessHost host = Start(folder, model);
         GameStateManager state = GameStateManager.share;
         state.UpdateValue(5000, 7000);
         state.stage = 3;
@@ -196,5 +196,28 @@ public class SetAsideTests
         Assert.True(PlayerLoader.SaveFile(SolarFixtures.OneStar()));
         Assert.Equal(first, File.ReadAllBytes(folder.File(Save + ".bak")));
         Assert.NotEqual(first, File.ReadAllBytes(folder.File(Save)));
+    }
+
+    [Theory]
+    [InlineData(2.04e38f)]
+    [InlineData(float.NaN)]
+    public void A_save_with_a_damaged_size_starts_the_menu_on_the_default_system_and_says_so(float size)
+    {
+        using var folder = new TempDataFolder();
+        Play(folder.Path, WithPlanetSize(size), model: "Headless Test Machine");
+        File.Delete(folder.File(Save + ".bak"));
+        byte[] damaged = File.ReadAllBytes(folder.File(Save));
+
+        using var scene = new Orbweave.Tests.Menu.MenuScene(folder: folder.Path);
+        Orbweave.Menu.MenuUIControl c = scene.control;
+        Assert.Equal(c.messageMenu.gameObject, c.activeMenu);
+        Assert.Equal(SaveNotices.SetAside, c.messageMenu.label.text);
+        AssertDefault(c.playerSolar!);
+        Assert.Equal((5000, 7000), (scene.state.gp, scene.state.mp));
+        string aside = Assert.Single(scene.host.World.Storage.SetAsideFiles);
+        Assert.Equal(damaged, File.ReadAllBytes(folder.File(aside)));
+        // OK leads to the main menu as any message does.
+        scene.Press("return");
+        Assert.Equal(c.mainMenu.gameObject, c.activeMenu);
     }
 }
