@@ -31,11 +31,11 @@ internal sealed class ErrorNotice : Component
         var line = new GameObject("Notice", root.transform) { layer = UILayer.Index };
         Label label = line.AddComponent<Label>();
         label.text = TextFor(logPath);
-        label.fontSize = 20;
+        label.fontSize = 18;
         label.color = new Color(1f, 0.85f, 0.4f, 1f);
         label.depth = 50;
         label.width = 10f;
-        label.height = 20f;
+        label.height = 18f;
         root.gameObject.SetActive(false);
         ErrorNotice notice = holder.AddComponent<ErrorNotice>();
         notice.watch = watch;
@@ -51,7 +51,7 @@ internal sealed class ErrorNotice : Component
     {
         if (watch == null || watch.Count == 0 || root == null || label == null) return;
         if (!root.gameObject.activeSelf) root.gameObject.SetActive(true);
-        // Low in the middle of the window, whatever its shape.
-        label.transform.LocalPosition = new Vector3(0f, -root.activeHeight * 0.5f + 24f, 0f);
+        // At the foot of the window, below the menus' buttons, whatever its shape.
+        label.transform.LocalPosition = new Vector3(0f, -root.activeHeight * 0.5f + 12f, 0f);
     }
 }

@@ -230,6 +230,9 @@ internal static class MainSceneMenus
         GameObject go = Dialog(ui, "Message Menu", "", 600f, 230f, 80f);
         MessageMenu menu = go.AddComponent<MessageMenu>();
         menu.label = Text(go.transform, "Message", "", 0f, 28f, 30, TextAlignment.Center, TextColor);
+        // Longer messages (saved progress set aside) break into lines inside the frame.
+        menu.label.wrap = true;
+        menu.label.width = 560f;
         Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, "return");
         return menu;
     }
