@@ -75,4 +75,25 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(2, watch.Count);
         Assert.Equal("Start of Broken failed: System.InvalidOperationException: the scene could not start", watch.First);
     }
+
+    [Fact]
+    public void The_window_shows_its_notice_once_an_exception_was_logged_and_keeps_it_across_scenes()
+    {
+        using var host = new HeadlessHost(1);
+        ExceptionWatch watch = ExceptionWatch.Attach(host.World);
+        ErrorNotice notice = ErrorNotice.Install(host.World, watch, "/logs/orbweave.log");
+        host.RegisterScene("Calm", () => new GameObject("Calm"));
+        host.RegisterScene("Broken", () => new GameObject("Broken").AddComponent<FailsAtStart>());
+        host.LoadScene("Calm");
+        host.RunFrames(3);
+        Assert.False(notice.IsShown);
+
+        host.LoadScene("Broken");
+        host.RunFrames(3);
+        Assert.True(notice.IsShown);
+        Assert.Equal("Something went wrong; see the log at /logs/orbweave.log", notice.label!.text);
+        host.LoadScene("Calm");
+        host.RunFrames(3);
+        Assert.True(notice.IsShown);
+    }
 }
