@@ -128,8 +128,9 @@ public class AsteroidControl : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        // An asteroid that has ended touches nothing more, even later in the same physics step.
-        if (_crashed) return;
+        // An asteroid that has ended touches nothing more, even later in the same physics step. Its
+        // flag is cleared at once when it ended outside the gravity sphere, but it is switched off.
+        if (_crashed || !gameObject.activeInHierarchy) return;
         PlanetBody? body = other.GetComponent<PlanetBody>();
         if (body != null)
         {
