@@ -78,7 +78,7 @@ public class AsteroidGroupTests
         using var f = new CombatFixture();
         var (_, star) = f.Enemy(new Vector3(50, 0, 0));
         star.status.mass = 3000;
-        star.OnWeaponHit(star.status.HP + 1000, 0);
+        star.OnWeaponHit(star.status.HP * 2, 0);
         Assert.Equal(15, Flying(f).Count);
     }
 }
