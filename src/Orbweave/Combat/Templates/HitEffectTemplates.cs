@@ -17,11 +17,11 @@ public static class HitEffectTemplates
 
     private static readonly Burst[] bursts =
     {
-        new("HitEffect", 8, 0.35f, 3f, 0.25f, 0.45f, new Color(1f, 0.85f, 0.45f), new Color(1f, 0.55f, 0.2f), "glow", null),
-        new("HeavyHitEffect", 12, 0.5f, 2.5f, 0.4f, 0.75f, new Color(1f, 0.7f, 0.35f), new Color(0.75f, 0.6f, 0.5f), "glow", null),
-        new("LaserHitEffect", 6, 0.25f, 4f, 0.2f, 0.4f, new Color(0.45f, 0.95f, 1f), new Color(0.9f, 0.5f, 1f), "star", null),
-        new("PlanetExplosion", 40, 1.2f, 6f, 0.6f, 1.4f, new Color(1f, 0.6f, 0.2f), new Color(1f, 0.35f, 0.15f), "glow", "PlanetExplosion"),
-        new("StarExplosion", 60, 1.6f, 9f, 1f, 2.5f, new Color(1f, 0.95f, 0.75f), new Color(1f, 0.8f, 0.4f), "glow", "StarExplosion"),
+        new("HitEffect", 8, 0.35f, 3f, 0.5f, 0.9f, new Color(1f, 0.85f, 0.45f), new Color(1f, 0.55f, 0.2f), "glow", null),
+        new("HeavyHitEffect", 12, 0.5f, 2.5f, 0.7f, 1.2f, new Color(1f, 0.7f, 0.35f), new Color(0.8f, 0.65f, 0.55f), "glow", null),
+        new("LaserHitEffect", 10, 0.4f, 3f, 0.5f, 0.9f, new Color(0.55f, 1f, 1f), new Color(0.95f, 0.6f, 1f), "glow", null),
+        new("PlanetExplosion", 40, 1.2f, 6f, 1f, 2.2f, new Color(1f, 0.6f, 0.2f), new Color(1f, 0.35f, 0.15f), "glow", "PlanetExplosion"),
+        new("StarExplosion", 60, 1.6f, 9f, 1.6f, 3.5f, new Color(1f, 0.95f, 0.75f), new Color(1f, 0.8f, 0.4f), "glow", "StarExplosion"),
     };
 
     public static Template[] Build()
