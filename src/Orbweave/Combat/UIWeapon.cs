@@ -65,6 +65,7 @@ public class UIWeapon : Component
     public void ConfigSolar(SolarSystem player)
     {
         playerSolar = player;
+        gravity ??= GetComponent<GravityWeapon>();
         transform.SetParent(player.transform, false);
         transform.LocalPosition = Vector3.Zero;
         transform.LocalRotation = Quaternion.Identity;
@@ -190,9 +191,12 @@ public class UIWeapon : Component
         return target != null && target.Orbits.Count > 0 ? target : null;
     }
 
-    protected virtual SolarSystem? ClosestEnemy() => control?.ClosestEmenySolar(TargetScale);
+    // The scene's controller, when the scene did not hand it over.
+    private GameControl? Control => control ??= GameControl.share;
 
-    protected virtual void DecreaseEnergy(int count) => control?.PlayerEnergyDecrease(count);
+    protected virtual SolarSystem? ClosestEnemy() => Control?.ClosestEmenySolar(TargetScale);
+
+    protected virtual void DecreaseEnergy(int count) => Control?.PlayerEnergyDecrease(count);
 
     protected virtual void ShowLabel(string text, Vector3 position) => FlyingLabelControl.share?.DisplayUILabel(text, LabelColor, position);
 

@@ -175,6 +175,28 @@ public class UIWeaponTests
         Assert.Equal(19.2f, f.gravity.GetComponent<SphereCollider>()!.radius);
     }
 
+    [Fact]
+    public void The_console_object_hums_while_collecting_and_lets_the_hum_finish_its_cycle()
+    {
+        using var f = new CombatFixture();
+        UIWeapon console = Orbweave.Combat.Templates.WeaponConsoleTemplate.Build();
+        console.ConfigSolar(f.player);
+        f.host.RunFrames(1);
+        Assert.Equal(GameLayers.GravityWeapon, console.gameObject.layer);
+        Assert.True(console.GetComponent<SphereCollider>()!.isRegistered);
+        AudioSource hum = console.gravity!.sound!;
+        Assert.Equal("GravityHum", hum.clip);
+
+        console.StartAttractAsteroid();
+        f.host.RunSeconds(2.5f);
+        Assert.True(hum.isPlaying && hum.loop);
+        console.StopAttractAsteroid();
+        f.host.RunSeconds(0.3f);
+        Assert.True(hum.isPlaying); // the cycle under way plays out
+        f.host.RunSeconds(0.3f);
+        Assert.False(hum.isPlaying);
+    }
+
     /// <summary>A still asteroid inside the gravity sphere, 10 from the player's centre.</summary>
     private static AsteroidControl StillAsteroid(CombatFixture f, float speed)
     {
