@@ -60,9 +60,8 @@ public static class HitEffectTemplates
             s.clipLength = 0.6f;
             s.volume = 0.6f;
         }
-        EffectControl control = root.AddComponent<EffectControl>();
-        control.effect = e;
-        control.sound = root.GetComponent<AudioSource>();
+        // The effect finds its burst and sound on its own object.
+        root.AddComponent<EffectControl>();
         return root;
     }
 }

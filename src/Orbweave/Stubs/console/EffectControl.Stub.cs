@@ -5,8 +5,6 @@ namespace Orbweave.Hud;
 /// <summary>Stand-in until the HUD effects land: the members the weapon pool uses.</summary>
 public class EffectControl : Component
 {
-    public ParticleEffect? effect;
-    public AudioSource? sound;
     public int index;
 
     public void Play() { }
