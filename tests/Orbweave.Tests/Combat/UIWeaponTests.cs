@@ -228,6 +228,20 @@ public class UIWeaponTests
     }
 
     [Fact]
+    public void Holding_collect_brakes_a_passing_asteroid_to_a_standstill_and_takes_in_its_whole_mass()
+    {
+        using var f = Armed(260, 260);
+        AsteroidControl a = f.Asteroid(new Vector3(-8, 0, 6), 0.4f, 90, Vector3.UnitX);
+        f.host.RunFrames(1);
+        f.console.StartAttractAsteroid();
+        Assert.True(f.host.RunUntil(() => a.CanAbsorb(), 30));
+        f.console.StopAttractAsteroid();
+        Assert.True(f.host.RunUntil(() => f.game.currentMP > 0, 120));
+        Assert.Equal(90, f.game.currentMP);
+        Assert.False(a.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Pressing_again_within_one_step_of_a_release_keeps_a_single_pull()
     {
         using var f = Armed(260, 260);
