@@ -8,16 +8,15 @@ namespace Orbweave.Tests.Combat;
 
 public class WeaponLevelTests
 {
-    // level, plasma cost / per step / power, laser 1 cost / power, laser 2 cost / power
+    // level, plasma cost / per step, laser 1 cost, laser 2 cost (the powers are checked through the shots)
     [Theory]
-    [InlineData(1, 40, 10, 20, 80, 30, 120, 40)]
-    [InlineData(2, 80, 16, 23, 130, 40, 185, 55)]
-    [InlineData(3, 130, 21, 26, 190, 50, 266, 70)]
-    [InlineData(4, 190, 27, 29, 260, 60, 363, 85)]
-    [InlineData(5, 260, 32, 32, 340, 70, 476, 100)]
-    [InlineData(6, 340, 37, 35, 430, 80, 605, 115)]
-    public void Each_level_costs_and_hits_as_the_table_says(int level, int plasmaCost, int plasmaStep, int plasmaPower,
-        int laser1Cost, int laser1Power, int laser2Cost, int laser2Power)
+    [InlineData(1, 40, 10, 80, 120)]
+    [InlineData(2, 80, 16, 130, 185)]
+    [InlineData(3, 130, 21, 190, 266)]
+    [InlineData(4, 190, 27, 260, 363)]
+    [InlineData(5, 260, 32, 340, 476)]
+    [InlineData(6, 340, 37, 430, 605)]
+    public void Each_level_costs_as_the_table_says(int level, int plasmaCost, int plasmaStep, int laser1Cost, int laser2Cost)
     {
         var console = new UIWeapon();
         int m = level - 1;
@@ -32,7 +31,6 @@ public class WeaponLevelTests
             Assert.Equal(m, w.LevelIndex(cost));
             if (m > 0) Assert.Equal(m - 1, w.LevelIndex(cost - 1));
         }
-        _ = (plasmaPower, laser1Power, laser2Power); // powers are checked through the shots below
     }
 
     [Fact]
@@ -92,6 +90,8 @@ public class UIWeaponTests
     [InlineData(2, 119, "No Energy", -1, 119)]
     [InlineData(2, 120, "L 1", 40, 0)]
     [InlineData(2, 300, "L 3", 70, 34)]
+    [InlineData(1, 430, "L 6", 80, 0)]
+    [InlineData(2, 605, "L 6", 115, 0)]
     public void A_laser_fires_at_the_level_its_energy_pays_for(int which, int energy, string label, int power, int left)
     {
         using var f = Armed(1000, energy);
@@ -130,6 +130,7 @@ public class UIWeaponTests
     [InlineData(10, "L 1", 10, 20)]
     [InlineData(79, "L 1", 10, 20)]
     [InlineData(130, "L 3", 21, 26)]
+    [InlineData(340, "L 6", 37, 35)]
     public void The_plasma_starts_from_ten_energy_and_draws_per_step_by_level(int energy, string label, int perStep, int power)
     {
         using var f = Armed(1000, energy);
