@@ -65,13 +65,14 @@ internal sealed unsafe class SoundBank : IDisposable
         return s;
     }
 
-    /// <summary>A short clip for the name: a noise burst for blasts, else a falling tone.</summary>
+    /// <summary>A clip for the name: a looping hum for hums, a noise burst for blasts, else a short falling tone.</summary>
     public static short[] Synthesize(string name)
     {
         int seed = 17;
         foreach (char c in name) seed = unchecked(seed * 31 + c);
         var r = new System.Random(seed);
         string n = name.ToLowerInvariant();
+        if (n.Contains("hum")) return Hum(freq: 80f + (seed & 0x1F));
         bool noisy = n.Contains("explo") || n.Contains("boom") || n.Contains("hit") || n.Contains("blast");
         float length = noisy ? 0.6f : 0.18f;
         float freq = 300f + (seed & 0x3FF);
@@ -81,6 +82,20 @@ internal sealed unsafe class SoundBank : IDisposable
             float t = (float)i / Rate, env = MathF.Exp(-t * (noisy ? 6f : 18f));
             float v = noisy ? (float)(r.NextDouble() * 2 - 1) : MathF.Sin(2 * MathF.PI * freq * t * (1 - t));
             data[i] = (short)(v * env * 12000);
+        }
+        return data;
+    }
+
+    /// <summary>A steady low hum of exactly one second: whole cycles only, so it loops without a click.</summary>
+    private static short[] Hum(float freq)
+    {
+        float f = MathF.Round(freq);
+        var data = new short[Rate];
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float v = 0.6f * MathF.Sin(2 * MathF.PI * f * t) + 0.3f * MathF.Sin(4 * MathF.PI * f * t);
+            data[i] = (short)(v * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 3f * t)) * 9000);
         }
         return data;
     }

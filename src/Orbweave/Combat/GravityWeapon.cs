@@ -1,28 +1,37 @@
+using System.Collections;
+using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;
 
 /// <summary>
-/// The player's gravity weapon: a trigger sphere around the player's solar system that collects
-/// asteroids. Registering with the solar system is here; braking and clean-up come with the
-/// combat work.
+/// The player's gravity weapon: a trigger sphere around the player's solar system that keeps a
+/// list of the asteroids inside it and, while the collect button is held, brakes them, the nearer
+/// ones harder. Asteroids that end inside the sphere get no leaving contact, so a slow clean-up
+/// lets go of them.
 /// </summary>
 public class GravityWeapon : Component
 {
     /// <summary>The sphere is never smaller than this.</summary>
     public const float MinimumRange = 11f;
+    /// <summary>The sphere reaches this many solar radii.</summary>
+    public const float RangePerSolarRadius = 1.6f;
 
     public readonly List<AsteroidControl> asteroids = new();
     public SolarSystem? playerSolar;
     public float range;
     public AudioSource? sound;
 
+    public override void Awake() => sound ??= GetComponent<AudioSource>();
+
+    public override void Start() => StartRoutine(ClearNullLoop());
+
     public void ConfigPlayerSolar(SolarSystem solar)
     {
         playerSolar = solar;
         solar.gravityWeapon = this;
-        ConfigRange(Math.Max(1.6f * solar.parameter.radius, MinimumRange));
+        ConfigRange(Math.Max(RangePerSolarRadius * solar.parameter.radius, MinimumRange));
         gameObject.SetActive(true);
     }
 
@@ -43,6 +52,35 @@ public class GravityWeapon : Component
         }
     }
 
+    public void SoundPlay()
+    {
+        if (sound == null) return;
+        sound.loop = true;
+        sound.Play();
+    }
+
+    /// <summary>The hum ends at the end of its current cycle.</summary>
+    public void SoundStop()
+    {
+        if (sound != null) sound.loop = false;
+    }
+
+    /// <summary>One braking step: every asteroid in the sphere slows by <paramref name="force"/> ÷ its distance; one at the very centre is taken in.</summary>
+    public void AttractForce(float force)
+    {
+        if (playerSolar == null) return;
+        Vector3 centre = playerSolar.solarCenter.Position;
+        // By index: an asteroid taken in leaves the scene without a leaving contact, so the list holds still.
+        for (int i = 0; i < asteroids.Count; i++)
+        {
+            AsteroidControl asteroid = asteroids[i];
+            if (!asteroid.gameObject.activeInHierarchy) continue;
+            float d = Vector3.Distance(asteroid.transform.Position, centre);
+            if (d < 1f) playerSolar.OnAsteroidHit(asteroid);
+            else asteroid.SlowDown(force / d);
+        }
+    }
+
     public override void OnTriggerEnter(Collider other)
     {
         AsteroidControl? a = other.GetComponent<AsteroidControl>();
@@ -57,5 +95,31 @@ public class GravityWeapon : Component
         if (a == null) return;
         asteroids.Remove(a);
         a.withinRange = false;
+    }
+
+    /// <summary>Every 5 to 6 seconds, lets go of the listed asteroids that have ended.</summary>
+    public IEnumerator ClearNullLoop()
+    {
+        while (true)
+        {
+            // Counted in frames rather than with a fresh timed wait: the loop runs all game long and allocates nothing.
+            float wait = Rand.Range(5f, 6f);
+            for (float waited = 0f; waited < wait; waited += Time.deltaTime) yield return null;
+            RemoveDestoryAsteroid();
+        }
+    }
+
+    public void RemoveDestoryAsteroid()
+    {
+        for (int i = 0; i < asteroids.Count; i++)
+            if (!asteroids[i].gameObject.activeInHierarchy) StartRoutine(RemoveAsteroid(asteroids[i]));
+    }
+
+    /// <summary>Clears an ended asteroid's flags and drops it from the list, after the frame so the list is not changed while it is walked.</summary>
+    public IEnumerator RemoveAsteroid(AsteroidControl a)
+    {
+        yield return Wait.EndOfFrame;
+        a.Clear();
+        asteroids.Remove(a);
     }
 }

@@ -1,23 +1,122 @@
 using System.Numerics;
 using Orbweave.Engine;
+using Orbweave.Hud;
 
 namespace Orbweave.Combat;
 
 /// <summary>
-/// The weapon and effect pools of the game scene. This is its entry point for the solar system
-/// model; the pools are filled in with the combat work. Absent in the menu scene.
+/// The scene's pools of bullets and hit effects. Idle objects wait, inactive, under one holder per
+/// template ("weapon-i", "effect-i"); an object is made only when its holder is empty, and none
+/// is ever destroyed by the pool. Absent in the menu scene.
 /// </summary>
 public class WeaponControl : Component
 {
     public static WeaponControl? share { get => Shared<WeaponControl>.Value; set => Shared<WeaponControl>.Value = value; }
 
-    /// <summary>The number of the last hit effect asked for.</summary>
-    public int lastEffect = -1;
+    /// <summary>Effect numbers the callers pass, and the effect each one shows.</summary>
+    public const int OrdinaryHit = 0, HeavyHit = 1, LaserHit = 10, PlanetExplosion = 100, StarExplosion = 1000;
+
+    public Template[] weaponTemplate = Array.Empty<Template>();
+    public Template[] effectTemplate = Array.Empty<Template>();
+    public Transform[] weapons = Array.Empty<Transform>();
+    public Transform[] effects = Array.Empty<Transform>();
+
+    private bool holdersMade;
 
     public override void Awake() => share = this;
 
     public override void OnDestroy() { if (share == this) share = null; }
 
-    /// <summary>Shows hit effect <paramref name="number"/> at a world position, attached to <paramref name="target"/>.</summary>
-    public virtual void EffectOf(Transform? target, Vector3 position, int number) => lastEffect = number;
+    public override void Start() => MakeHolders();
+
+    /// <summary>One empty holder per template; also made on first use when a shot comes before the first frame.</summary>
+    private void MakeHolders()
+    {
+        if (holdersMade) return;
+        holdersMade = true;
+        weapons = Holders("weapon-", weaponTemplate.Length);
+        effects = Holders("effect-", effectTemplate.Length);
+    }
+
+    private Transform[] Holders(string prefix, int count)
+    {
+        var holders = new Transform[count];
+        for (int i = 0; i < count; i++) holders[i] = new GameObject(prefix + i, transform).transform;
+        return holders;
+    }
+
+    /// <summary>A ready bullet of template <paramref name="number"/>, at the top level of the scene.</summary>
+    public BulletControl getWeapon(int number)
+    {
+        MakeHolders();
+        Transform holder = weapons[number];
+        if (holder.childCount > 0)
+        {
+            Transform waiting = holder.GetChild(0);
+            waiting.SetParent(null, true);
+            waiting.gameObject.SetActive(true);
+            return waiting.gameObject.GetComponent<BulletControl>()!;
+        }
+        BulletControl made = weaponTemplate[number].Instantiate<BulletControl>();
+        made.index = number;
+        return made;
+    }
+
+    public void ReturnWeapon(BulletControl body)
+    {
+        MakeHolders();
+        body.gameObject.SetActive(false);
+        body.transform.SetParent(weapons[body.index], true);
+    }
+
+    /// <summary>The effect a hit-effect number shows: 0 and 1 the ordinary hit, 10 the laser, 100 a planet, 1000 a star, anything else the heavy hit.</summary>
+    public static int EffectIndex(int number) => number switch
+    {
+        OrdinaryHit or HeavyHit => 0,
+        LaserHit => 2,
+        PlanetExplosion => 3,
+        StarExplosion => 4,
+        _ => 1,
+    };
+
+    /// <summary>
+    /// Shows hit effect <paramref name="number"/> at a world position, carried along by
+    /// <paramref name="target"/>. An absent or switched-off target would hide the effect and
+    /// keep it from ever finishing, so it then plays at the top level of the scene.
+    /// </summary>
+    public virtual void EffectOf(Transform? target, Vector3 position, int number)
+    {
+        MakeHolders();
+        int index = EffectIndex(number);
+        Transform? parent = target != null && target.gameObject.activeInHierarchy ? target : null;
+        Transform holder = effects[index];
+        EffectControl effect;
+        if (holder.childCount > 0)
+        {
+            effect = holder.GetChild(0).gameObject.GetComponent<EffectControl>()!;
+            Place(effect.transform, parent, position);
+            effect.gameObject.SetActive(true);
+        }
+        else
+        {
+            effect = effectTemplate[index].Instantiate<EffectControl>();
+            Place(effect.transform, parent, position);
+            effect.index = index;
+        }
+        effect.Play();
+    }
+
+    // Effects keep a world scale of 1 wherever they go: their sizes are world sizes.
+    private static void Place(Transform effect, Transform? parent, Vector3 position)
+    {
+        effect.SetParent(parent, true);
+        effect.Position = position;
+    }
+
+    public void ReturnEffect(EffectControl body)
+    {
+        MakeHolders();
+        body.transform.SetParent(effects[body.index], true);
+        body.gameObject.SetActive(false);
+    }
 }

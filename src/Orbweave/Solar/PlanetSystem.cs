@@ -269,7 +269,8 @@ public class PlanetSystem : Component
         Vector3 here = transform.Position;
         AsteroidCreator.share?.CreateAsteroidExplosion(here, Rand.Range(3f, 8f), status.mass);
         bool isStar = info.type == PlanetType.sun;
-        WeaponControl.share?.EffectOf(transform, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
+        // At the top level: the planet is switched off below, and an effect on it would never be seen or finish.
+        WeaponControl.share?.EffectOf(null, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
         GameControl? game = GameControl.share;
         if (game != null && !game.IsPlayerGroupPlanet(this)) game.UpdateGP(Reward);
         gameObject.SetActive(false);
