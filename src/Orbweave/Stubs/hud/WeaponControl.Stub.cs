@@ -1,0 +1,9 @@
+using Orbweave.Hud;
+
+namespace Orbweave.Combat;
+
+// Stand-in until the weapon pools land: the hit effects need somewhere to give themselves back.
+public partial class WeaponControl
+{
+    public void ReturnEffect(EffectControl body) { }
+}
