@@ -74,3 +74,10 @@ internal sealed class HudFixture : IDisposable
 
     public void Dispose() => host.Dispose();
 }
+
+internal static class PixelAssert
+{
+    /// <summary>Screen positions agree to a thousandth of a pixel (they go through two cameras in 32-bit floats).</summary>
+    public static void Near(System.Numerics.Vector2 expected, System.Numerics.Vector2 actual)
+        => Assert.True(System.Numerics.Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
+}

@@ -80,7 +80,7 @@ public class StatusAndPlanetLabelTests
         Assert.True(label.isRunning && label.label.enabled);
         Assert.Equal(p.status.HP.ToString(), label.label.text);
         Vector3 screen = f.mainCam.WorldToScreenPoint(p.transform.Position);
-        Assert.Equal(new Vector2(screen.X, screen.Y), f.Pixel(label.transform.Position));
+        PixelAssert.Near(new Vector2(screen.X, screen.Y), f.Pixel(label.transform.Position));
 
         p.status.HP = 17;
         f.Frames();

@@ -17,14 +17,14 @@ public class TargetMarkTests
         radar.FinishedConfigTargetRadar();
         Transform mark = marks.pointers.Single().pointer;
         Vector3 screen = f.mainCam.WorldToScreenPoint(target.Position);
-        Assert.Equal(new Vector2(screen.X, screen.Y), f.Pixel(mark.Position));
+        PixelAssert.Near(new Vector2(screen.X, screen.Y), f.Pixel(mark.Position));
         Assert.Equal(0f, mark.Position.Z);
         // 36 units of half height on 720 pixels: 10 pixels per unit, from the centre.
-        Assert.Equal(new Vector2(640f + 180f, 360f + 90f), f.Pixel(mark.Position));
+        PixelAssert.Near(new Vector2(640f + 180f, 360f + 90f), f.Pixel(mark.Position));
 
         target.Position = new Vector3(-10f, 0f, 0f);
         f.Frames();
-        Assert.Equal(new Vector2(540f, 360f), f.Pixel(mark.Position));
+        PixelAssert.Near(new Vector2(540f, 360f), f.Pixel(mark.Position));
     }
 
     [Fact]
@@ -67,6 +67,6 @@ public class TargetMarkTests
         Assert.Equal(routines, f.world.RoutineCount);
         attacker.Position = new Vector3(5f, 0f, 0f);
         f.Frames();
-        Assert.Equal(new Vector2(690f, 360f), f.Pixel(marks.pointers.Single().pointer.Position));
+        PixelAssert.Near(new Vector2(690f, 360f), f.Pixel(marks.pointers.Single().pointer.Position));
     }
 }
