@@ -14,6 +14,8 @@ namespace Orbweave.Hud;
 public static class HudBuilder
 {
     public const float RadarHalf = 76f;
+    /// <summary>How far from the radar's centre a target arrow's tip lies (panel units).</summary>
+    public const float ArrowTip = RadarDisplay.PanelReach + 6f;
     public const float Margin = 10f;
     public const float StatusWidth = 250f, StatusHeight = 100f;
 
@@ -43,7 +45,7 @@ public static class HudBuilder
 
         radar.displayCenter = Node("Display Center", panel.transform).transform;
         radar.PointerTemplate = HudTemplates.RadarPoint();
-        radar.DirectionPointerTemplate = HudTemplates.RadarArrow(RadarDisplay.PanelReach + 8f);
+        radar.DirectionPointerTemplate = HudTemplates.RadarArrow(ArrowTip);
         radar.targetMark = uiRoot.gameObject.GetComponentInChildren<TargetMark>(true);
         return radar;
     }
@@ -53,12 +55,15 @@ public static class HudBuilder
     {
         // A slight cosmetic hue for each run's scope.
         float tint = CosmeticRand.Range(-0.04f, 0.04f);
-        Color line = new(0.35f + tint, 0.62f, 0.78f - tint, 0.55f);
-        Color faint = line * new Color(1f, 1f, 1f, 0.5f);
+        Color line = new(0.30f + tint, 0.52f, 0.68f - tint, 1f);
+        Color faint = new(line.r * 0.6f, line.g * 0.6f, line.b * 0.6f, 1f);
         int depth = HudTemplates.RadarScopeDepth;
         float reach = RadarDisplay.PanelReach;
-        Piece(panel, "Range Ring", "ring", 0f, 0f, 2f * reach + 2f, 2f * reach + 2f, line, depth);
-        Piece(panel, "Half Ring", "ring", 0f, 0f, reach + 1f, reach + 1f, faint, depth);
+        // Thin rings: a disc of the line's colour under a disc of the panel's colour.
+        Piece(panel, "Range Ring", "circle", 0f, 0f, 2f * reach + 3f, 2f * reach + 3f, line, depth);
+        Piece(panel, "Range Inside", "circle", 0f, 0f, 2f * reach - 1f, 2f * reach - 1f, MainSceneWidgets.PanelColor, depth);
+        Piece(panel, "Half Ring", "circle", 0f, 0f, reach + 2f, reach + 2f, faint, depth);
+        Piece(panel, "Half Inside", "circle", 0f, 0f, reach - 1f, reach - 1f, MainSceneWidgets.PanelColor, depth);
         Piece(panel, "Cross X", "white", 0f, 0f, 2f * reach, 1f, faint, depth);
         Piece(panel, "Cross Y", "white", 0f, 0f, 1f, 2f * reach, faint, depth);
         Piece(panel, "Player", "circle", 0f, 0f, 8f, 8f, new Color(0.55f, 0.95f, 1f, 1f), depth);
@@ -137,7 +142,7 @@ public static class HudBuilder
         Vector2 at = offset ?? new Vector2(Margin, -(StatusHeight + Margin) - 14f - 3f * TaskLabelControl.LineSpacing - 12f);
         GameObject list = Node("Task Labels", corner.transform, at.X, at.Y);
         TaskLabelControl control = list.AddComponent<TaskLabelControl>();
-        control.LabelTemplate = HudTemplates.TaskLine(new Color(0.055f, 0.075f, 0.15f, 0.72f));
+        control.LabelTemplate = HudTemplates.TaskLine(new Color(0.045f, 0.06f, 0.12f, 1f));
         return control;
     }
 

@@ -39,18 +39,15 @@ public static class HudTemplates
     public static Template PlanetStateLabel() => new("PlanetStateLabel", parent =>
     {
         GameObject go = Root("Planet State Label", parent);
-        Label l = go.AddComponent<Label>();
-        l.fontSize = PlanetFontSize;
-        l.alignment = TextAlignment.Center;
-        l.pivot = Pivot.Center;
-        l.width = 10f;
-        l.height = PlanetFontSize;
-        l.depth = PlanetLabelDepth;
-        l.color = new Color(0.80f, 1f, 0.84f, 1f);
+        // The text sits a little above the point over the planet, so the planet stays visible.
+        Label l = TextAt(go.transform, "Text", 0f, PlanetLabelRise, PlanetFontSize, TextAlignment.Center, new Color(0.80f, 1f, 0.84f, 1f), PlanetLabelDepth);
         l.enabled = false;
         go.AddComponent<PlanetStateLabel>().label = l;
         return go;
     });
+
+    /// <summary>UI units the planet label's text sits above its planet.</summary>
+    public const float PlanetLabelRise = 14f;
 
     /// <summary>Width of a task line's backing strip.</summary>
     public const float TaskLineWidth = 380f;
@@ -62,7 +59,7 @@ public static class HudTemplates
     public static Template TaskLine(Color strip) => new("TaskLabel", parent =>
     {
         GameObject go = Root("Task Label", parent);
-        Piece(go.transform, "Strip", "panel", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, strip, 0);
+        Orbweave.Scenes.MainSceneWidgets.Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, 0);
         Label text = TextAt(go.transform, "Text", 30f, 0f, SmallFontSize, TextAlignment.Left, LabelText);
         Label time = TextAt(go.transform, "Time", TaskLineWidth - 8f, 0f, SmallFontSize, TextAlignment.Right, new Color(1f, 0.86f, 0.45f, 1f));
         GameObject yes = Node("Yes", go.transform, 14f, 0f);
@@ -103,12 +100,12 @@ public static class HudTemplates
         shape.main = main;
         // Slices above and below the middle one, narrowing to the tips.
         float h = shape.sliceHeight, w = shape.diamondWidth;
-        float[] widths = { w * 0.6f, w * 0.2f };
         var slices = new List<Sprite>();
-        for (int i = 0; i < widths.Length; i++)
+        for (int i = 1; i <= RadarPointShape.SlicesEachSide; i++)
             foreach (float side in new[] { 1f, -1f })
             {
-                Sprite s = Piece(main.transform, "Slice", "white", 0f, side * h * (i + 1), widths[i], h, main.color, main.depth);
+                float width = w * (1f - i / (RadarPointShape.SlicesEachSide + 1f));
+                Sprite s = Piece(main.transform, "Slice", "white", 0f, side * h * i, width, h, main.color, main.depth);
                 s.gameObject.SetActive(false);
                 slices.Add(s);
             }
@@ -123,9 +120,10 @@ public static class HudTemplates
         GameObject go = Root("Direction Pointer", parent);
         Color c = RadarDisplay.TargetColor;
         var tip = new Vector2(rim, 0f);
-        Stroke(go.transform, new Vector2(rim - 16f, 0f), tip, 2.6f, c, RadarArrowDepth);
-        Stroke(go.transform, new Vector2(rim - 7f, 6f), tip, 2.6f, c, RadarArrowDepth);
-        Stroke(go.transform, new Vector2(rim - 7f, -6f), tip, 2.6f, c, RadarArrowDepth);
+        Stroke(go.transform, new Vector2(rim - 16f, 0f), tip, 3.5f, c, RadarArrowDepth);
+        Stroke(go.transform, new Vector2(rim - 10f, 7f), tip, 3.5f, c, RadarArrowDepth);
+        Stroke(go.transform, new Vector2(rim - 10f, -7f), tip, 3.5f, c, RadarArrowDepth);
+        go.AddComponent<UprightPieces>().pieces = go.transform.Children.ToArray();
         return go;
     });
 

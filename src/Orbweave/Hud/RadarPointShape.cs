@@ -12,7 +12,8 @@ public sealed class RadarPointShape : Component
     public Sprite main = null!;
     /// <summary>The diamond's slices above and below the middle one.</summary>
     public Sprite[] diamondSlices = Array.Empty<Sprite>();
-    public float dotSize = 7f, ringSize = 11f, diamondWidth = 13f, sliceHeight = 2.6f;
+    public float dotSize = 7f, ringSize = 11f, diamondWidth = 13f, sliceHeight = 2f;
+    public const int SlicesEachSide = 3;
 
     public enum Kind { Dot, Ring, Diamond }
 

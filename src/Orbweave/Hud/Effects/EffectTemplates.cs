@@ -17,7 +17,7 @@ public static class EffectTemplates
     public static Template GravityPulse()
     {
         Color c = Mathf.HSVToRGB(0.60f + CosmeticRand.Range(-0.03f, 0.03f), 0.45f, 1f);
-        c.a = 0.35f;
+        c.a = 0.22f;
         return Ring("GravityPulse", c, initialSize: 6f, scaleFactor: 0.88f);
     }
 
