@@ -123,6 +123,22 @@ public class RadarTests
     }
 
     [Fact]
+    public void All_current_systems_after_the_player_get_white_points_and_the_radar_travels_with_the_player()
+    {
+        using var f = new HudFixture();
+        var (radar, _, player) = f.Radar(36f);
+        Assert.Equal(player.transform, radar.center!.parent);
+        Assert.Equal("Radar", radar.center.name);
+        radar.AddAllCurrentSolar();
+        Assert.Empty(radar.pointers);
+        radar.solars.Add(f.Solar(9f, 0f));
+        radar.solars.Add(f.Solar(0f, -9f));
+        radar.AddAllCurrentSolar();
+        Assert.Equal(radar.solars.Skip(1).Select(s => s.transform), radar.pointers.Select(p => p.center));
+        Assert.All(radar.pointers, p => Assert.Equal(RadarPointShape.Kind.Dot, p.point.gameObject.GetComponent<RadarPointShape>()!.kind));
+    }
+
+    [Fact]
     public void Hidden_switches_off_the_radar_and_the_marks()
     {
         using var f = new HudFixture();
