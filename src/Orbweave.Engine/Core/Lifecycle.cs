@@ -67,7 +67,10 @@ internal sealed class Lifecycle
         if (Overrides.Has(t, nameof(Component.Update))) updates.Add(c);
         if (Overrides.Has(t, nameof(Component.LateUpdate))) lateUpdates.Add(c);
         if (!c.started) pendingStart.Add(c);
-        Guard(c, "OnEnable", c.OnEnable);
+        // Called directly, not through Guard: pooled objects are switched on and off many times a
+        // second, and a delegate per call would allocate.
+        try { c.OnEnable(); }
+        catch (Exception e) when (Logged(c, "OnEnable", e)) { }
     }
 
     private void Disable(Component c)
@@ -77,7 +80,8 @@ internal sealed class Lifecycle
         c.wantsLateUpdate = false;
         updates.MarkDirty();
         lateUpdates.MarkDirty();
-        Guard(c, "OnDisable", c.OnDisable);
+        try { c.OnDisable(); }
+        catch (Exception e) when (Logged(c, "OnDisable", e)) { }
     }
 
     public void OnEnabledChanged(Component c)

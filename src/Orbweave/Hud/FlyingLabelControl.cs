@@ -4,25 +4,117 @@ using Orbweave.Engine;
 namespace Orbweave.Hud;
 
 /// <summary>
-/// Flying value labels of the game scene. This is its entry point for the solar system model; the
-/// label pool and its animation are filled in with the game HUD. Absent in the menu scene.
+/// Flying value labels of the game scene: damage numbers rising from hit planets and short words
+/// rising from pressed buttons. Labels are pooled: idle ones wait under "Buffers", flying ones sit
+/// under "Display", and one end-of-frame stepper moves them all, so a hit allocates nothing once
+/// the pool has grown. Absent in the menu scene.
 /// </summary>
 public partial class FlyingLabelControl : Component
 {
     public static FlyingLabelControl? share { get => Shared<FlyingLabelControl>.Value; set => Shared<FlyingLabelControl>.Value = value; }
 
+    public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+    public static readonly Color Cyan = new(0f, 1f, 1f, 1f);
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+
+    /// <summary>Made by the scene; a plain label serves when none is set.</summary>
+    public Template? FlyingLabelTemplate;
+    public Camera? mainCamera, cam;
+    public Transform? Buffers;
+    public Transform? Display;
+
     /// <summary>The text of the last world label asked for (kept so the scene can be inspected).</summary>
     public string? lastText;
     public int lastColorIndex;
 
-    public override void Awake() => share = this;
+    private FrameEndSteps? steps;
+
+    /// <summary>Moves the labels in flight once at the end of every frame.</summary>
+    public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
+
+    public override void Awake()
+    {
+        share = this;
+        _ = Steps;
+    }
 
     public override void OnDestroy() { if (share == this) share = null; }
+
+    public override void Start() => MakeHolders();
+
+    /// <summary>The colour of a colour index: 0 yellow, 4 red, 5 cyan, any other green.</summary>
+    public static Color ColorOf(int colorIndex) => colorIndex switch
+    {
+        0 => Yellow,
+        4 => Red,
+        5 => Cyan,
+        _ => Green,
+    };
+
+    // Labels can be asked for before the first frame's Start: the holders are made on first need too.
+    private void MakeHolders()
+    {
+        if (!Buffers.Exists()) Buffers = Holder("Buffers");
+        if (!Display.Exists()) Display = Holder("Display");
+    }
+
+    private Transform Holder(string holderName)
+    {
+        var go = new GameObject(holderName, transform) { layer = gameObject.layer };
+        go.transform.LocalPosition = Vector3.Zero;
+        go.transform.LocalScale = Vector3.One;
+        return go.transform;
+    }
+
+    public FlyingLabel GetLabel()
+    {
+        MakeHolders();
+        if (Buffers!.childCount > 0)
+        {
+            Transform t = Buffers.GetChild(0);
+            t.SetParent(Display, false);
+            t.LocalScale = Vector3.One;
+            t.gameObject.SetActive(true);
+            return t.gameObject.GetComponent<FlyingLabel>()!;
+        }
+        Template template = FlyingLabelTemplate ??= HudTemplates.FlyingLabel();
+        FlyingLabel label = template.Instantiate<FlyingLabel>(Display);
+        label.transform.LocalScale = Vector3.One;
+        UIProjection.FindCameras(this, ref mainCamera, ref cam);
+        label.mainCamera = mainCamera;
+        label.cam = cam;
+        label.control = this;
+        return label;
+    }
+
+    public void ReturnLabel(FlyingLabel label)
+    {
+        MakeHolders();
+        label.gameObject.SetActive(false);
+        label.transform.SetParent(Buffers, false);
+    }
 
     /// <summary>A world label attached to <paramref name="target"/>, or at <paramref name="targetPsotion"/> when no target.</summary>
     public virtual void DisplayText(string text, int colorIndex, Transform? target, Vector3 targetPsotion)
     {
         lastText = text;
         lastColorIndex = colorIndex;
+        FlyingLabel l = GetLabel();
+        l.label.text = text;
+        l.label.color = ColorOf(colorIndex);
+        l.target = target;
+        l.targetPosition = targetPsotion;
+        l.Show();
+    }
+
+    /// <summary>An interface label rising from <paramref name="targetPsotion"/>, a point of the interface such as a button's position.</summary>
+    public virtual void DisplayUILabel(string text, int colorIndex, Vector3 targetPsotion)
+    {
+        FlyingLabel l = GetLabel();
+        l.label.text = text;
+        l.label.color = ColorOf(colorIndex);
+        l.targetPosition = targetPsotion;
+        l.DisplayUILabel();
     }
 }

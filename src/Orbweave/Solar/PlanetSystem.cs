@@ -215,8 +215,9 @@ public class PlanetSystem : Component
         FlyingLabelControl? labels = FlyingLabelControl.share;
         if (labels != null)
         {
-            if (position == Vector3.Zero) labels.DisplayText("-" + damage, index, transform, position);
-            else labels.DisplayText("-" + damage, index, null, position);
+            string text = NumberTexts.Damage.Get(damage);
+            if (position == Vector3.Zero) labels.DisplayText(text, index, transform, position);
+            else labels.DisplayText(text, index, null, position);
         }
 
         if (status.HP < 0) status.HP = 0;

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Solar;
+
+namespace Orbweave.Hud;
+
+/// <summary>
+/// The pool of scaling effects: 0 the touch point shown where the player taps, 1 the pulse of the
+/// gravity weapon. Idle effects wait under the holder "effect-i" of their template; pools start
+/// empty, grow on demand and never destroy an effect.
+/// </summary>
+public class EffectBuffer : Component
+{
+    public static EffectBuffer? share { get => Shared<EffectBuffer>.Value; set => Shared<EffectBuffer>.Value = value; }
+
+    public const int TouchPoint = 0, GravityPulse = 1;
+    public const float GravitySizeOfRange = 0.375f;
+
+    public Template[] effectTemplate = Array.Empty<Template>();
+    public Transform[] effects = Array.Empty<Transform>();
+
+    private FrameEndSteps? steps;
+
+    /// <summary>Shrinks the effects in play once at the end of every frame.</summary>
+    public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
+
+    public override void Awake()
+    {
+        share = this;
+        _ = Steps;
+    }
+
+    public override void OnDestroy() { if (share == this) share = null; }
+
+    public override void Start() => MakeHolders();
+
+    // Effects can be asked for before the first frame's Start: the holders are made on first need too.
+    private void MakeHolders()
+    {
+        if (effects.Length == effectTemplate.Length) return;
+        var holders = new Transform[effectTemplate.Length];
+        for (int i = 0; i < holders.Length; i++)
+        {
+            if (i < effects.Length && effects[i].Exists()) { holders[i] = effects[i]; continue; }
+            var go = new GameObject("effect-" + i, transform);
+            go.transform.LocalPosition = Vector3.Zero;
+            holders[i] = go.transform;
+        }
+        effects = holders;
+    }
+
+    public EffectType GetEffect(int number)
+    {
+        MakeHolders();
+        Transform holder = effects[number];
+        if (holder.childCount > 0)
+        {
+            Transform t = holder.GetChild(0);
+            t.gameObject.SetActive(true);
+            return t.gameObject.GetComponent<EffectType>()!;
+        }
+        EffectType made = effectTemplate[number].Instantiate<EffectType>();
+        made.index = number;
+        return made;
+    }
+
+    public void ReturnEffect(EffectType body)
+    {
+        MakeHolders();
+        body.transform.SetParent(effects[body.index], false);
+        body.gameObject.SetActive(false);
+    }
+
+    /// <summary>The touch point where the player tapped.</summary>
+    public void ShowTouchPoint(Vector3 target)
+    {
+        EffectType e = GetEffect(TouchPoint);
+        e.transform.SetParent(null, false);
+        e.transform.Position = target;
+        e.PlayOnce();
+    }
+
+    /// <summary>A pulse of the gravity weapon around <paramref name="target"/>, sized by its range.</summary>
+    public void ShowGravityEffect(SolarSystem target)
+    {
+        if (!target.Exists() || target.gravityWeapon == null) return;
+        EffectType e = GetEffect(GravityPulse);
+        e.initialSize = GravitySizeOfRange * target.gravityWeapon.range;
+        Transform centre = target.solarCenter;
+        e.transform.SetParent(centre, false);
+        e.transform.Position = centre.Position;
+        e.PlayOnce();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using Orbweave.Combat;
+using Orbweave.Engine;
+
+namespace Orbweave.Hud;
+
+/// <summary>
+/// A hit effect: a particle burst, with a sound when it has one, that gives itself back to the
+/// weapon pool when its particles have died out. An effect left on a planet that is switched off
+/// (an exploding planet, a system that leaves the field) can no longer see its burst end, so it
+/// goes back at the end of that frame instead of waiting there for ever.
+/// </summary>
+public class EffectControl : Component
+{
+    public ParticleEffect? effect;
+    public AudioSource? sound;
+    public int index;
+
+    private bool returnPending;
+
+    public override void Awake()
+    {
+        effect ??= GetComponentInChildren<ParticleEffect>(true);
+        sound ??= GetComponentInChildren<AudioSource>(true);
+    }
+
+    public void Play()
+    {
+        effect?.Play();
+        sound?.Play();
+    }
+
+    public override void Update()
+    {
+        if (effect == null || effect.isStopped) WeaponControl.share?.ReturnEffect(this);
+    }
+
+    public override void OnDisable()
+    {
+        // Switched off with its parent, not given back (a returned effect is switched off itself).
+        if (!gameObject.activeSelf || returnPending) return;
+        WeaponControl? pool = WeaponControl.share;
+        if (pool == null || !pool.gameObject.activeInHierarchy) return;
+        returnPending = true;
+        pool.StartRoutine(ReturnIfOrphaned(pool));
+    }
+
+    private IEnumerator ReturnIfOrphaned(WeaponControl pool)
+    {
+        yield return Wait.EndOfFrame;
+        returnPending = false;
+        if (this.Exists() && gameObject.activeSelf && !gameObject.activeInHierarchy) pool.ReturnEffect(this);
+    }
+}

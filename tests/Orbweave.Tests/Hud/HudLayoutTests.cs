@@ -1,0 +1,62 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Hud;
+
+namespace Orbweave.Tests.Hud;
+
+[Collection("Scene")]
+public class HudLayoutTests
+{
+    /// <summary>A widget's rectangle in window pixels.</summary>
+    private static (Vector2 min, Vector2 max) Pixels(HudFixture f, Widget w)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        w.GetWorldCorners(c);
+        Vector2 a = f.Pixel(c[0]), b = f.Pixel(c[2]);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The pixels covered by every sprite under an object (rounded frames are several pieces).</summary>
+    private static (Vector2 min, Vector2 max) Pixels(HudFixture f, Transform t)
+    {
+        var boxes = t.gameObject.GetComponentsInChildren<Sprite>().Select(s => Pixels(f, s)).ToArray();
+        return (boxes.Select(b => b.min).Aggregate(Vector2.Min), boxes.Select(b => b.max).Aggregate(Vector2.Max));
+    }
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b)
+        => a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_radar_status_panel_and_four_task_lines_stay_on_screen_and_apart(int w, int h)
+    {
+        using var f = new HudFixture();
+        f.host.Platform.WindowWidth = w;
+        f.host.Platform.WindowHeight = h;
+        RadarDisplay radar = HudBuilder.BuildRadar(f.ui.transform);
+        PlanetStateLabelControl status = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
+        TaskLabelControl tasks = HudBuilder.BuildTaskLabels(f.ui.transform);
+        var lines = Enumerable.Range(0, 4).Select(i => tasks.AddLabel("Neutralize all targets", 90, true)).ToArray();
+        f.Frames();
+
+        var boxes = new List<(string name, (Vector2 min, Vector2 max) box)>
+        {
+            ("radar", Pixels(f, radar.transform)),
+            ("status", Pixels(f, status.statusPanel!)),
+        };
+        for (int i = 0; i < lines.Length; i++)
+            boxes.Add(("task " + i, Pixels(f, lines[i].transform.Find("Strip")!)));
+
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(box.min.X >= 0 && box.min.Y >= 0 && box.max.X <= w && box.max.Y <= h, $"{name} {box} leaves the {w}x{h} screen");
+        }
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i].box, boxes[j].box), $"{boxes[i].name} overlaps {boxes[j].name} at {w}x{h}");
+        // The radar's corner: top right.
+        Assert.True(boxes[0].box.max.X > w - 30 && boxes[0].box.max.Y > h - 30, $"radar at {boxes[0].box}");
+    }
+}
