@@ -130,7 +130,7 @@ public class EffectTests
         Assert.Single(f.world.FindAll<DecreaseScaleEffect>());
     }
 
-    [Fact(Skip = "Needs WeaponControl.ReturnEffect, which comes with the weapon pools: unskip at merge.")]
+    [Fact]
     public void A_hit_effect_goes_back_when_its_burst_ends_or_at_the_end_of_the_frame_its_planet_is_switched_off()
     {
         using var f = new HudFixture();
