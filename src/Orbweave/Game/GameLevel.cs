@@ -45,6 +45,8 @@ public class GameLevel : Component
     public List<TaskLabel> allTasks = new();
     public List<GameObject> targets = new();
 
+    /// <summary>The opening zoom is over and the script's start has run.</summary>
+    public bool isStarted;
     /// <summary>Generated systems populated so far (for the run's figures).</summary>
     public int populatedCount;
     /// <summary>Generated systems retired for being left behind.</summary>
@@ -74,6 +76,19 @@ public class GameLevel : Component
 
     public virtual void LevelStart() { }
 
+    /// <summary>The largest camera size for a player's solar radius.</summary>
+    public static float MaxZoomFor(float playerRadius) => MathF.Max(12f, 2.2f * playerRadius);
+
+    /// <summary>The play-field radii that follow from the largest zoom.</summary>
+    public void SetRadii(float zoom)
+    {
+        maxZoom = zoom;
+        radarRadius = 3f * zoom;
+        relocateRadius = 1.5f * radarRadius;
+        removeRadius = 2f * radarRadius;
+        solarMinDistance = 1.75f * zoom;
+    }
+
     public virtual void ConfigControl(GameControl control)
     {
         creator = SolarCreator.share;
@@ -82,17 +97,14 @@ public class GameLevel : Component
         levelPowerScale = 1;
 
         solars.Add(PlayerLoader.LoadPlayer());
-        maxZoom = MathF.Max(12f, 2.2f * playerSolar.parameter.radius);
+        maxZoom = MaxZoomFor(playerSolar.parameter.radius);
         AddPlanetStateLabel(playerSolar);
         if (AsteroidCreator.share != null) AsteroidCreator.share.playerSolar = playerSolar;
 
         radar = control.radar;
         if (radar != null) radar.solars = solars;
-        radarRadius = 3f * maxZoom;
+        SetRadii(maxZoom);
         radar?.ConfigRadar(radarRadius);
-        relocateRadius = 1.5f * radarRadius;
-        removeRadius = 2f * radarRadius;
-        solarMinDistance = 1.75f * maxZoom;
         radar?.FinishedConfigRadar();
 
         StartRoutine(LevelStartSequence(maxZoom));
@@ -109,6 +121,7 @@ public class GameLevel : Component
             if (cam.orthographicSize < targetZoom) cam.orthographicSize = targetZoom;
         }
         playerSolar.RedrawOrbit();
+        isStarted = true;
         LevelStart();
     }
 
@@ -303,27 +316,34 @@ public class GameLevel : Component
         int o = Rand.Range(2, maxNumberOfOrbit + 1);
         int t = Rand.Range(2, numberOfCenterStar + 2);
         int d = Rand.Range(0, 20);
-        ShapeOf(numberOfCenterStar, d) (c, s, o, t, this);
-    }
-
-    /// <summary>The factory call for a generated system: by the level's centre-star count and a draw d of 0..19.</summary>
-    public static Action<SolarCreator, SolarSystem, int, int, GameLevel> ShapeOf(int centreStars, int d)
-    {
-        static void Solo(SolarCreator c, SolarSystem s, int o, int t, GameLevel l) => c.CreateSoloPlanet(s, true);
-        static void Star(SolarCreator c, SolarSystem s, int o, int t, GameLevel l) => c.CreateSoloStar(s, 1.5f);
-        static void Simple(SolarCreator c, SolarSystem s, int o, int t, GameLevel l) => c.CreateSimpleSolarSystem(s, o, 1.5f, 4f);
-        static void Multi(SolarCreator c, SolarSystem s, int o, int t, GameLevel l) => c.CreateMultiStarSystem(s, t, o, 2, 1.5f, 4f);
-        static void Multi2(SolarCreator c, SolarSystem s, int o, int t, GameLevel l) => c.CreateMultiStarSystem(s, 2, o, 2, 1.5f, 4f);
-        static void Random(SolarCreator c, SolarSystem s, int o, int t, GameLevel l)
-            => c.CreateRandomStarSystem(s, l.maxNumberOfOrbit + 1, l.playerSolar.maxSoltOnOrbit, 1.5f, 4f);
-
-        return centreStars switch
+        switch (ShapeOf(numberOfCenterStar, d))
         {
-            1 => d switch { 19 => Multi2, 11 => Star, 10 => Solo, _ => Simple },
-            2 => d switch { >= 15 => Simple, 11 => Star, 10 => Solo, _ => Multi },
-            _ => d switch { <= 9 => Random, 10 => Solo, 11 => Star, <= 15 => Simple, _ => Multi },
-        };
+            case SolarShape.SoloPlanet: c.CreateSoloPlanet(s, true); break;
+            case SolarShape.SoloStar: c.CreateSoloStar(s, 1.5f); break;
+            case SolarShape.Simple: c.CreateSimpleSolarSystem(s, o, 1.5f, 4f); break;
+            case SolarShape.TwoStars: c.CreateMultiStarSystem(s, 2, o, 2, 1.5f, 4f); break;
+            case SolarShape.MultiStar: c.CreateMultiStarSystem(s, t, o, 2, 1.5f, 4f); break;
+            default: c.CreateRandomStarSystem(s, maxNumberOfOrbit + 1, playerSolar.maxSoltOnOrbit, 1.5f, 4f); break;
+        }
     }
+
+    /// <summary>The shapes a generated system of three or more orbits can take.</summary>
+    public enum SolarShape { SoloPlanet, SoloStar, Simple, TwoStars, MultiStar, RandomStars }
+
+    /// <summary>The shape of a generated system: by the level's centre-star count and a draw d of 0..19.</summary>
+    public static SolarShape ShapeOf(int centreStars, int d) => centreStars switch
+    {
+        1 => d switch { 19 => SolarShape.TwoStars, 11 => SolarShape.SoloStar, 10 => SolarShape.SoloPlanet, _ => SolarShape.Simple },
+        2 => d switch { >= 15 => SolarShape.Simple, 11 => SolarShape.SoloStar, 10 => SolarShape.SoloPlanet, _ => SolarShape.MultiStar },
+        _ => d switch
+        {
+            <= 9 => SolarShape.RandomStars,
+            10 => SolarShape.SoloPlanet,
+            11 => SolarShape.SoloStar,
+            <= 15 => SolarShape.Simple,
+            _ => SolarShape.MultiStar,
+        },
+    };
 
     /// <summary>A planet's level, mass, hit points and (when armed) weapon, in 32-bit reals in this order.</summary>
     public void ConfigPlanetParameter(PlanetSystem p, int currentLevel, float powerScale, int rareRate, bool hasWeapon)

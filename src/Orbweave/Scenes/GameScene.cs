@@ -57,6 +57,7 @@ public static class GameScene
         asteroids.asteroidTemplate = AsteroidTemplates.Build();
 
         EffectBuffer effects = HudBuilder.BuildEffectBuffer(new GameObject("Effects").transform);
+        HudBuilder.BuildFlyingLabels(ui);
         GameHud hud = GameHud.Build(ui, control);
         control.radar = hud.radar;
 
