@@ -46,5 +46,8 @@ public class TouchManager : Component
     {
         float wheel = Input.mouseScrollDelta.Y;
         if (MathF.Abs(wheel) > 1f) control.level?.ZoomCamera(wheel, true);
+        // On the desktop + and - count as wheel notches.
+        if (Input.GetKeyDown(KeyNames.Plus)) control.level?.ZoomCamera(InputState.WheelNotchValue, true);
+        if (Input.GetKeyDown(KeyNames.Minus)) control.level?.ZoomCamera(-InputState.WheelNotchValue, true);
     }
 }
