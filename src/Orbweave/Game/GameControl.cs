@@ -53,6 +53,8 @@ public class GameControl : Component
     public bool isLeaving;
     /// <summary>How many times the run's reward was stored (at most once).</summary>
     public int rewardsStored;
+    /// <summary>Enemy planets destroyed and asteroid hits paid in MP during the run (for the run's figures).</summary>
+    public int killCount, mpEvents;
 
     public override void Awake()
     {
@@ -241,11 +243,16 @@ public class GameControl : Component
 
     public void UpdateGP(int number)
     {
+        killCount++;
         currentGP += number;
         controlUI?.playerStateLabel?.ConfigGP(currentGP);
     }
 
-    public void UpdateMP(int number) => currentMP += number;
+    public void UpdateMP(int number)
+    {
+        mpEvents++;
+        currentMP += number;
+    }
 
     public void PlayerShieldEnable()
     {

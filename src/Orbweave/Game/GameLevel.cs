@@ -351,6 +351,8 @@ public class GameLevel : Component
         int level = currentLevel;
         if (rareRate != 0 && Rand.Range(0, rareRate) == 0) level = (int)MathF.Ceiling(Rand.Range(1.2f, 1.6f) * level);
         p.status.level = level;
+        // The record's level is what the planet pays when destroyed; keep the two in step, as the player's planets do.
+        p.info.parameter.level = level;
         PlanetStatus st = p.status;
         int L = level;
         float s = powerScale;
