@@ -124,19 +124,24 @@ public static class RoamingScript
         var events = new List<double>();
         long steadyBytes = 0;
         var watch = Stopwatch.StartNew();
+        int lastAct = -100;
         for (int i = 0; i < o.steps; i++)
         {
             driver.Step(i);
+            if (driver.actedThisStep) lastAct = i;
             GameLevel level = control.level!;
             int builtBefore = level.populatedCount, retiredBefore = level.retiredCount, solarsBefore = level.solars.Count, objectsBefore = world.Objects.Count;
+            int tweensBefore = Tween.Count, killsBefore = control.killCount, hpBefore = control.playerSolar?.totalHP ?? 0;
             long b0 = o.measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             long bytes = o.measure ? GC.GetAllocatedBytesForCurrentThread() - b0 : 0;
             times.Add(ms);
+            // Steady frames build, retire and destroy nothing, and carry no input, glide or hit of the script.
             bool isEvent = level.populatedCount != builtBefore || level.retiredCount != retiredBefore
-                || level.solars.Count != solarsBefore || world.Objects.Count != objectsBefore || driver.actedThisStep;
+                || level.solars.Count != solarsBefore || world.Objects.Count != objectsBefore || i - lastAct <= 3
+                || Tween.Count != tweensBefore || control.killCount != killsBefore || (control.playerSolar?.totalHP ?? 0) != hpBefore;
             if (isEvent) events.Add(ms);
             else { steady.Add(ms); steadyBytes += bytes; }
             f.peakSolars = Math.Max(f.peakSolars, level.solars.Count);

@@ -24,6 +24,10 @@ public class GameControl : Component
     public const int ShieldCost = 25;
     public const float ShieldSeconds = 8f;
 
+    // The loops' waits, made once: a wait holds only its length.
+    private static readonly Wait Tick = Wait.Seconds(0.1f);
+    private static readonly Wait HalfSecond = Wait.Seconds(0.5f);
+
     public static GameControl? share { get => Shared<GameControl>.Value; set => Shared<GameControl>.Value = value; }
 
     public Template[] weaponTemplate = Array.Empty<Template>();
@@ -139,7 +143,7 @@ public class GameControl : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Tick;
             controlUI?.shieldButton?.Charging();
         }
     }
@@ -148,7 +152,7 @@ public class GameControl : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Tick;
             controlUI?.laser[0]?.Charging();
         }
     }
@@ -157,7 +161,7 @@ public class GameControl : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Tick;
             controlUI?.laser[0]?.Charging();
             controlUI?.laser[1]?.Charging();
         }
@@ -169,7 +173,7 @@ public class GameControl : Component
         yield return Wait.EndOfFrame;
         while (true)
         {
-            yield return Wait.Seconds(0.5f);
+            yield return HalfSecond;
             if (playerSolar == null) continue;
             if (n % 2 == 0)
             {

@@ -21,6 +21,11 @@ public class GameLevel : Component
     public const float MinZoom = 10f;
     public const float TwoPi = 6.2831855f;
 
+    // The upkeep's waits, made once: a wait holds only its length.
+    private static readonly Wait UpkeepStep = Wait.Seconds(0.3f);
+    private static readonly Wait UpkeepRest = Wait.Seconds(0.1f);
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+
     public SolarCreator? creator;
     public SolarSystem? customSolar;
     public PlanetSystem? customPlanet;
@@ -224,7 +229,7 @@ public class GameLevel : Component
         while (true)
         {
             KeepNumberOfSolar(targetNumber);
-            yield return Wait.Seconds(0.3f);
+            yield return UpkeepStep;
 
             Vector3 centre = PlayerCentre;
             foreach (SolarSystem s in emptySolars)
@@ -232,7 +237,7 @@ public class GameLevel : Component
                 if (Vector3.Distance(s.solarCenter.Position, centre) > relocateRadius && FindLocation(out Vector3 p))
                     s.transform.Position = p;
             }
-            yield return Wait.Seconds(0.3f);
+            yield return UpkeepStep;
 
             centre = PlayerCentre;
             foreach (SolarSystem s in emptySolars)
@@ -244,7 +249,7 @@ public class GameLevel : Component
                 StartRoutine(RemoveList(emptySolars, s, false));
                 break;
             }
-            yield return Wait.Seconds(0.3f);
+            yield return UpkeepStep;
 
             centre = PlayerCentre;
             foreach (SolarSystem s in tmpSolars)
@@ -256,19 +261,19 @@ public class GameLevel : Component
                 }
                 if (!s.gameObject.activeInHierarchy) StartRoutine(RemoveList(tmpSolars, s, false));
             }
-            yield return Wait.Seconds(0.1f);
+            yield return UpkeepRest;
         }
     }
 
     public IEnumerator ControlInactiveSolars()
     {
-        yield return Wait.Seconds(1f);
+        yield return OneSecond;
         while (true)
         {
             // Entry 0 is the player's and stays: the game-over step needs it.
             for (int i = 1; i < solars.Count; i++)
                 if (!solars[i].gameObject.activeInHierarchy) StartRoutine(RemoveList(solars, solars[i], true));
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
         }
     }
 
@@ -527,7 +532,7 @@ public class GameLevel : Component
         {
             if (task.status != 0) yield break;
             if (current() >= number) { task.SetComplete(); yield break; }
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
         }
     }
 
@@ -554,7 +559,7 @@ public class GameLevel : Component
             foreach (GameObject t in targets)
                 if (t.Exists() && t.activeInHierarchy) { anyLeft = true; break; }
             if (!anyLeft) { task.SetComplete(); yield break; }
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
         }
     }
 
@@ -576,12 +581,12 @@ public class GameLevel : Component
             }
             if (verdict != 0)
             {
-                yield return Wait.Seconds(1f);
+                yield return OneSecond;
                 if (verdict == 1) control?.GameCompleted();
                 else control?.GameMissionFail();
                 yield break;
             }
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
         }
     }
 }
