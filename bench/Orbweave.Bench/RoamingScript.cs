@@ -34,6 +34,12 @@ public static class RoamingScript
         /// <summary>Measure time and allocation of each game step.</summary>
         public bool measure;
         public string? folder;
+        /// <summary>Window size the scene lays out for (the shots and the render benchmark).</summary>
+        public int windowWidth = 1280, windowHeight = 720;
+        /// <summary>Called after every step with the host and the step number; true stops the script there.</summary>
+        public Func<HeadlessHost, int, bool>? afterStep;
+        /// <summary>Leave the game and check the stored figures (off when only pictures are wanted).</summary>
+        public bool leave = true;
     }
 
     public sealed class Figures
@@ -86,7 +92,7 @@ public static class RoamingScript
         try
         {
             Play(o, f, folder);
-            Restart(o, f, folder);
+            if (o.leave) Restart(o, f, folder);
         }
         finally
         {
@@ -98,6 +104,8 @@ public static class RoamingScript
     private static void Play(Options o, Figures f, string folder)
     {
         var host = new HeadlessHost(o.seed, folder);
+        host.Platform.WindowWidth = o.windowWidth;
+        host.Platform.WindowHeight = o.windowHeight;
         World world = host.World;
         world.Log.AddSink((level, message) => { if (level >= LogLevel.Warning) f.errors.Add(message); });
         GameScenes.Register(world);
@@ -149,6 +157,7 @@ public static class RoamingScript
             f.peakRoutines = Math.Max(f.peakRoutines, world.RoutineCount);
             f.peakTweens = Math.Max(f.peakTweens, Tween.Count);
             if (SceneLoader.ActiveScene != GameScene.Name) { f.problems.Add($"the game scene ended by itself at step {i}"); break; }
+            if (o.afterStep != null && o.afterStep(host, i)) { f.steps = i + 1; break; }
         }
         f.wallSeconds = watch.Elapsed.TotalSeconds;
         Summarise(f, times, steady, events, steadyBytes);
@@ -162,6 +171,7 @@ public static class RoamingScript
         f.retired = control.level.retiredCount;
         f.gameOver = control.isGameover;
         driver.ReleaseAll();
+        if (!o.leave) { host.Dispose(); return; }
 
         // The damage each lost home planet should carry: most of what it had left, once.
         var expected = new List<int>();

@@ -147,7 +147,7 @@ public sealed class GameHud
     private static CountDownButton ChargeButton(Transform parent, string name, string caption, float x, float y,
         GameObject target, string method, string key)
     {
-        Button b = Press(parent, name, caption, x, y + 4f, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22, key);
+        Button b = Press(parent, name, caption, x, y, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22, key);
         b.isEnabled = false;
         Sprite back = Picture(b.transform, "Charge Back", "white", 0f, -ConsoleHeight * 0.5f + 9f, ConsoleWidth - 24f, 6f,
             new Color(0.05f, 0.07f, 0.12f, 1f), 3);
