@@ -66,6 +66,10 @@ internal static class GameRenderBench
             {
                 if (step < 1600) return false;
                 World world = host.World;
+                string? off = Environment.GetEnvironmentVariable("RENDER_GAME_OFF");
+                if (off == "stars") foreach (Orbweave.Engine.Transform t in world.FindFirst<Orbweave.Scenes.GameStarfield>()!.stars) t.gameObject.SetActive(false);
+                if (off == "field") GameObject.Find("Starfield")!.SetActive(false);
+                if (off == "ui") GameObject.Find("UI Root")!.SetActive(false);
                 var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
                 var bare = new BareLoop(world, renderer);
                 for (int i = 0; i < warmup; i++) { Frame(() => renderer.DrawWorld(world, w, h)); Frame(bare.Draw); }

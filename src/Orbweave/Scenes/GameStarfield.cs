@@ -10,7 +10,7 @@ namespace Orbweave.Scenes;
 /// </summary>
 public sealed class GameStarfield : Component
 {
-    public const int StarCount = 240;
+    public const int StarCount = 48;
     /// <summary>Half the side of the square the stars wrap in; wider than the backdrop camera sees.</summary>
     public const float HalfField = 60f;
     public const float Parallax = 0.12f;
@@ -53,7 +53,7 @@ public sealed class GameStarfield : Component
             var star = new GameObject("Star", field.transform) { layer = layer };
             star.transform.LocalPosition = new Vector3(CosmeticRand.Range(-HalfField, HalfField), 1f, CosmeticRand.Range(-HalfField, HalfField));
             star.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            float size = CosmeticRand.Range(0.15f, 0.55f);
+            float size = CosmeticRand.Range(0.3f, 0.8f);
             star.transform.LocalScale = new Vector3(size, size, 1f);
             float warm = CosmeticRand.Range(0f, 1f);
             float bright = CosmeticRand.Range(0.45f, 1f);

@@ -48,6 +48,9 @@ public sealed class GameControlTests
         CountDownButton shield = g.ui.shieldButton!;
         Assert.NotNull(g.control.playerShield);
         Assert.True(shield.gameObject.activeInHierarchy);
+        // Its key does nothing while the button charges.
+        g.Press("d");
+        Assert.Equal(0, g.control.usedGP);
         // Charging began with the controller's start; the level's opening zoom has passed since.
         Assert.True(g.host.RunUntil(() => shield.button!.isEnabled, 30 * 31));
         float charged = Time.time;
@@ -264,6 +267,24 @@ public sealed class GameControlTests
         g.host.RunSeconds(0.2f);
         Assert.False(labels.isShow);
         Assert.False(g.ui.isStopShowHP);
+    }
+
+    [Fact]
+    public void HoldingTheHPButtonWithTheMouseHoldsTheLabels()
+    {
+        using var g = new GameSceneHost(player: GamePlayers.Three());
+        PlanetStateLabelControl labels = g.ui.playerStateLabel!;
+        System.Numerics.Vector2 at = g.ScreenOf(g.Find("HP Button"));
+        g.host.Input.MoveMouse(at.X, at.Y).MouseDown();
+        g.host.RunSeconds(1f);
+        Assert.True(labels.isShow);
+        Assert.False(g.ui.isStopShowHP);
+        Assert.Null(g.control.playerControl!.lastTarget);
+        g.host.Input.MouseUp();
+        g.host.RunFrames(2);
+        Assert.True(g.ui.isStopShowHP);
+        g.host.RunSeconds(2.1f);
+        Assert.False(labels.isShow);
     }
 
     private sealed class VerdictLevel : GameLevel
