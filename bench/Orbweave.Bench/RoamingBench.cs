@@ -10,7 +10,9 @@ internal static class RoamingBench
     public static int RunScript(string[] args)
     {
         int seed = IntArg(args, "--seed", 7);
-        RoamingScript.Figures f = RoamingScript.Run(new RoamingScript.Options { seed = seed, measure = true });
+        int keep = Array.IndexOf(args, "--keep");
+        string? folder = keep >= 0 && keep + 1 < args.Length ? args[keep + 1] : null;
+        RoamingScript.Figures f = RoamingScript.Run(new RoamingScript.Options { seed = seed, measure = true, folder = folder });
         // The same seed again, in a fresh folder: the figures and the save must repeat exactly.
         RoamingScript.Figures again = RoamingScript.Run(new RoamingScript.Options { seed = seed });
         bool same = f.Replayable == again.Replayable && f.save.AsSpan().SequenceEqual(again.save);
