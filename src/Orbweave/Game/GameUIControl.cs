@@ -26,7 +26,10 @@ public class GameUIControl : Component
     public bool isStopShowHP;
     public float showHPCount;
 
-    private bool SpecialWeaponAvailable => control.specialWeapon != null && control.specialWeapon.isAvaialble;
+    /// <summary>The option panel is open: the game stands still, and the console does not fire.</summary>
+    public bool isPaused => optionMenu != null && optionMenu.activeSelf;
+
+    private bool SpecialWeaponAvailable => !isPaused && control.specialWeapon != null && control.specialWeapon.isAvaialble;
 
     public void OnPressButtonCollect()
     {
@@ -64,7 +67,10 @@ public class GameUIControl : Component
         showHPCount = ShowHPDelay;
     }
 
-    public void OnClickShieldButton() => control.PlayerShieldEnable();
+    public void OnClickShieldButton()
+    {
+        if (!isPaused) control.PlayerShieldEnable();
+    }
 
     /// <summary>Opens the option panel and stops the game clock until it is closed or the player leaves.</summary>
     public void OnClickOptionButton()

@@ -56,6 +56,11 @@ public sealed class GameControlTests
         float charged = Time.time;
         Assert.InRange(charged, 30f, 30.5f);
 
+        // Not while the game is paused.
+        g.Press("escape");
+        g.Press("d");
+        Assert.Equal(0, g.control.usedGP);
+        g.Press("escape");
         g.Press("d");
         Assert.Equal(GameControl.ShieldCost, g.control.usedGP);
         Assert.False(shield.button!.isEnabled);
