@@ -249,7 +249,7 @@ public static class RoamingScript
     }
 
     /// <summary>The script's player: written as the game state's record in a scene with the factories.</summary>
-    private static void BuildPlayer(bool heavy)
+    public static void BuildPlayer(bool heavy)
     {
         SolarCreator creator = SolarServices.Build();
         PlanetCreator planets = creator.planet;
