@@ -7,7 +7,28 @@ public sealed class SimulationClock
     public const float DefaultStep = 1f / 30f;
 
     internal double timeExact;
+    internal double unscaledTimeExact;
+    private float scale = 1f;
+    /// <summary>Simulation seconds of the last step: the real step times <see cref="timeScale"/>.</summary>
     public float deltaTime { get; private set; }
+    /// <summary>The step as the host gave it, whatever the time scale (for the UI while the game is paused).</summary>
+    public float unscaledDeltaTime { get; private set; }
+    public float unscaledTime => (float)unscaledTimeExact;
+
+    /// <summary>
+    /// How fast simulation time runs: 1 normal, 0 stopped (a pause). Waits, delayed calls, tweens,
+    /// timed destroys and every per-frame move that reads the frame time follow it; frames, input
+    /// and drawing go on. Negative and non-finite values are refused.
+    /// </summary>
+    public float timeScale
+    {
+        get => scale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number of at least 0.");
+            scale = value;
+        }
+    }
     public float time => (float)timeExact;
     public long frameCount { get; private set; }
     /// <summary>Frame time smoothed over recent frames (equal to the step while it is fixed).</summary>
@@ -16,9 +37,13 @@ public sealed class SimulationClock
     internal void Advance(float dt)
     {
         frameCount++;
-        deltaTime = dt;
-        timeExact += dt;
-        smoothDeltaTime = smoothDeltaTime == 0f ? dt : smoothDeltaTime + (dt - smoothDeltaTime) * 0.2f;
+        unscaledDeltaTime = dt;
+        unscaledTimeExact += dt;
+        // At scale 1 the step is passed on untouched, so runs without a pause replay bit for bit.
+        float scaled = scale == 1f ? dt : dt * scale;
+        deltaTime = scaled;
+        timeExact += scaled;
+        if (scaled > 0f) smoothDeltaTime = smoothDeltaTime == 0f ? scaled : smoothDeltaTime + (scaled - smoothDeltaTime) * 0.2f;
     }
 }
 
@@ -30,6 +55,10 @@ public static class Time
     public static float time => Clock.time;
     public static long frameCount => Clock.frameCount;
     public static float smoothDeltaTime => Clock.smoothDeltaTime;
+    public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
+    public static float unscaledTime => Clock.unscaledTime;
+    /// <summary>1 normal, 0 paused; see <see cref="SimulationClock.timeScale"/>.</summary>
+    public static float timeScale { get => Clock.timeScale; set => Clock.timeScale = value; }
     /// <summary>Real seconds since the host started; for display figures only, never for game rules.</summary>
     public static float realtimeSinceStartup => (float)(World.Current?.RealClock.Seconds ?? 0);
 }

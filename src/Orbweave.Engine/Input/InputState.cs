@@ -75,7 +75,7 @@ public sealed class InputState
         else current.wheelNotches = Vector2.Zero; // held state lasts until the host says otherwise; wheel turns do not
         BuildTouches();
         UIEventSystem.ProcessAll(world, this);
-        Gestures.Update(world.Clock.time);
+        Gestures.Update(world.Clock.unscaledTime);
     }
 
     internal void EndFrame() { }

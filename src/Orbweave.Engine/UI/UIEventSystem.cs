@@ -44,8 +44,12 @@ public sealed class UIEventSystem : Component
     {
         UIEventSystems? r = world.GetService<UIEventSystems>();
         if (r == null || r.List.Count == 0) return;
-        foreach (UIEventSystem es in r.List.ToArray())
+        // A copy that is reused: an event system may switch systems on or off while the list is walked.
+        r.Pass.Clear();
+        r.Pass.AddRange(r.List);
+        foreach (UIEventSystem es in r.Pass)
             if (es.Exists() && es.isActiveAndEnabled) es.Process(world, input);
+        r.Pass.Clear();
     }
 
     private void Process(World world, InputState input)
@@ -118,4 +122,5 @@ public sealed class UIEventSystem : Component
 internal sealed class UIEventSystems
 {
     public readonly List<UIEventSystem> List = new();
+    public readonly List<UIEventSystem> Pass = new();
 }

@@ -8,7 +8,7 @@ namespace Orbweave.Combat;
 /// The player's shield around the solar system. Planets and asteroids recognise it by its owner;
 /// raising it for a few seconds comes with the combat work.
 /// </summary>
-public class SolarShield : Component
+public partial class SolarShield : Component
 {
     public ParticleEffect? effect;
     public SolarSystem? ownerSolar;

@@ -11,7 +11,7 @@ public static class GameScenes
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build);
         world.Scenes.Register(MainScene.Name, () => MainScene.Build());
-        world.Scenes.Register("GameScene", GameScenePlaceholder.Build);
+        world.Scenes.Register(GameScene.Name, () => GameScene.Build());
         world.Scenes.Register("Gallery", Orbweave.Solar.SolarGallery.Build);
     }
 }

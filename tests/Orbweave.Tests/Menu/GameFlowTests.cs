@@ -32,9 +32,12 @@ public sealed class GameFlowTests
         Assert.True(host.RunUntil(() => SceneLoader.ActiveScene == "GameScene", 200));
         Assert.Equal(0, GameStateManager.share.playingLevel);
 
-        host.RunFrames(5);
+        // The back key opens the game's option panel; Enter leaves the stage.
+        host.RunFrames(30);
         host.Input.PressKey("escape");
-        Assert.True(host.RunUntil(() => SceneLoader.ActiveScene == MainScene.Name, 60));
+        host.RunFrames(3);
+        host.Input.PressKey("return");
+        Assert.True(host.RunUntil(() => SceneLoader.ActiveScene == MainScene.Name, 200));
         host.RunFrames(5);
         // Entered again after the bridge's start: a full-screen advertisement is requested.
         Assert.True(DeviceCallManager.share.canDisplayFullscreenAd);

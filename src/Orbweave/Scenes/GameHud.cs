@@ -1,0 +1,194 @@
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Game;
+using Orbweave.Hud;
+using Orbweave.Menu;
+using static Orbweave.Scenes.MainSceneWidgets;
+
+namespace Orbweave.Scenes;
+
+/// <summary>
+/// The game scene's head-up display in the menu's look: the status panel with the HP button (top
+/// left) and the task lines under it, the radar and the pause button (top right), the mission line
+/// and the centre message, the five console buttons with charge bars (bottom corners), and the
+/// option and game-over panels. Every panel catches taps, so a tap on it never moves the player.
+/// </summary>
+public sealed class GameHud
+{
+    public const float Margin = 16f;
+    public const float StatusWidth = 320f, StatusHeight = 104f;
+    public const float RadarPanel = 148f;
+    public const float ConsoleWidth = 120f, ConsoleHeight = 64f, ConsoleGap = 10f;
+    /// <summary>Where the first task line sits under the top-left corner; later lines rise 25 units each.</summary>
+    public const float TaskBaseY = -236f;
+
+    public GameUIControl ui = null!;
+    public RadarDisplay radar = null!;
+    public GameObject mainMenu = null!;
+
+    public static GameHud Build(Transform root, GameControl control)
+    {
+        var hud = new GameHud();
+        GameObject uiObject = Node("Game UI Control", root);
+        GameUIControl ui = uiObject.AddComponent<GameUIControl>();
+        hud.ui = ui;
+        GameObject target = uiObject;
+
+        // Top left: status panel, HP button, task lines.
+        GameObject topLeft = Node("Top Left", root);
+        Pin(topLeft, Pivot.TopLeft);
+        float sx = Margin + StatusWidth * 0.5f, sy = -Margin - StatusHeight * 0.5f;
+        Backdrop(topLeft.transform, "Status Panel", sx, sy, StatusWidth, StatusHeight);
+        PlanetStateLabelControl labels = HudBuilder.BuildPlanetStateLabels(root);
+        ui.playerStateLabel = labels;
+        PlaceStatus(labels, topLeft.transform);
+        Button hp = HoldButton(topLeft.transform, "HP Button", "HP", Margin + StatusWidth - 44f, sy, 64f, 64f,
+            target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, "h");
+        labels.buttonHP = hp;
+        GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
+        HudBuilder.BuildTaskLabels(tasks.transform);
+
+        // Top right: radar and pause.
+        GameObject topRight = Node("Top Right", root);
+        Pin(topRight, Pivot.TopRight);
+        float rx = -Margin - RadarPanel * 0.5f, ry = -Margin - RadarPanel * 0.5f;
+        Backdrop(topRight.transform, "Radar Panel", rx, ry, RadarPanel, RadarPanel);
+        GameObject radarCentre = Node("Radar Centre", topRight.transform, rx, ry);
+        hud.radar = HudBuilder.BuildRadar(radarCentre.transform);
+        hud.radar.targetMark = HudBuilder.BuildTargetMark(root);
+
+        // The in-game button bar: pause and the console; hidden as a whole when the run ends.
+        GameObject bar = Node("Main Menu", root);
+        hud.mainMenu = bar;
+        ui.mainMenu = bar;
+        GameObject pauseCorner = Node("Pause Corner", bar.transform);
+        Pin(pauseCorner, Pivot.TopRight);
+        Press(pauseCorner.transform, "Option Button", "Pause", -Margin - RadarPanel - 12f - 44f, -Margin - 22f, 88f, 44f,
+            target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
+
+        GameObject bottomLeft = Node("Bottom Left", bar.transform);
+        Pin(bottomLeft, Pivot.BottomLeft);
+        float cy = Margin + ConsoleHeight * 0.5f;
+        float c0 = Margin + ConsoleWidth * 0.5f, step = ConsoleWidth + ConsoleGap;
+        HoldButton(bottomLeft.transform, "Collect Button", "Collect", c0, cy, ConsoleWidth, ConsoleHeight,
+            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, "space");
+        Button plasma = HoldButton(bottomLeft.transform, "Plasma Button", "Plasma", c0 + step, cy, ConsoleWidth, ConsoleHeight,
+            target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, "f");
+        plasma.gameObject.SetActive(false);
+        ui.plasmaButton = plasma.gameObject;
+
+        GameObject bottomRight = Node("Bottom Right", bar.transform);
+        Pin(bottomRight, Pivot.BottomRight);
+        ui.shieldButton = ChargeButton(bottomRight.transform, "Shield Button", "Shield", -c0, cy, target, nameof(GameUIControl.OnClickShieldButton), "d");
+        ui.laser[1] = ChargeButton(bottomRight.transform, "Laser 2 Button", "Laser 2", -c0 - step, cy, target, nameof(GameUIControl.OnClickButtonLaser2), "2");
+        ui.laser[0] = ChargeButton(bottomRight.transform, "Laser 1 Button", "Laser 1", -c0 - 2f * step, cy, target, nameof(GameUIControl.OnClickButtonLaser1), "1");
+
+        // The mission line sits over the console, the big message in the middle.
+        GameObject bottom = Node("Bottom", root);
+        Pin(bottom, Pivot.Bottom);
+        ui.missionMessage = Text(bottom.transform, "Mission Line", "", 0f, Margin + ConsoleHeight + 30f, 18, TextAlignment.Center, DimText);
+        GameObject centre = Node("Centre", root);
+        Pin(centre, Pivot.Center);
+        Label big = Text(centre.transform, "Message", "", 0f, 96f, 40, TextAlignment.Center, TextColor, 6);
+        ui.message = big.gameObject.AddComponent<MessageDisplay>();
+        ui.message.label = big;
+
+        ui.optionMenu = BuildOptionPanel(centre.transform, target);
+        ui.gameoverMenu = BuildGameoverPanel(centre.transform, target);
+        return hud;
+    }
+
+    /// <summary>The player's hit-point bar and energy, GP and MP texts in the status panel.</summary>
+    private static void PlaceStatus(PlanetStateLabelControl labels, Transform corner)
+    {
+        float left = Margin + 18f;
+        float top = -Margin;
+        if (labels.displayHP == null)
+        {
+            Sprite back = Picture(corner, "HP Bar", "white", left + 100f, top - 24f, 200f, 12f, new Color(0.16f, 0.05f, 0.06f, 1f), 2);
+            Sprite front = Picture(back.transform, "Fill", "white", 0f, 0f, 200f, 12f, new Color(0.30f, 0.85f, 0.40f, 1f), 3);
+            ProgressBar bar = back.gameObject.AddComponent<ProgressBar>();
+            bar.backgroundWidget = back;
+            bar.foregroundWidget = front;
+            bar.value = 1f;
+            labels.displayHP = bar;
+        }
+        labels.energyLabel = Place(labels.energyLabel, corner, "Energy", "E : 0", left, top - 52f, MPColor);
+        labels.gpLabel = Place(labels.gpLabel, corner, "GP", "GP : 0", left, top - 80f, GPColor);
+        labels.mpLabel = Place(labels.mpLabel, corner, "MP", "MP : 0", left + 130f, top - 80f, MPColor);
+    }
+
+    private static Label Place(Label? label, Transform corner, string name, string text, float x, float y, Color color)
+    {
+        if (label == null) return Text(corner, name, text, x, y, 20, TextAlignment.Left, color);
+        label.transform.SetParent(corner, false);
+        label.transform.LocalPosition = new Vector3(x, y, 0f);
+        label.alignment = TextAlignment.Left;
+        label.pivot = Pivot.Left;
+        if (label.fontSize < 18) label.fontSize = 18;
+        if (label.text.Length == 0) label.text = text;
+        label.color = color;
+        return label;
+    }
+
+    /// <summary>A button that acts while held: press and release call the two operations, and a key can hold it too.</summary>
+    private static Button HoldButton(Transform parent, string name, string caption, float x, float y, float w, float h,
+        GameObject target, string press, string release, Color color, string key)
+    {
+        Button b = Press(parent, name, caption, x, y, w, h, target, "", color, 22);
+        b.onClick.Clear();
+        b.onPress.Add(new UIHandler(target, press));
+        b.onRelease.Add(new UIHandler(target, release));
+        GameKeyHold.Add(b, key);
+        return b;
+    }
+
+    /// <summary>A console button that charges before use: hidden until the controller configures it, with a bar along its foot.</summary>
+    private static CountDownButton ChargeButton(Transform parent, string name, string caption, float x, float y,
+        GameObject target, string method, string key)
+    {
+        Button b = Press(parent, name, caption, x, y, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22, key);
+        b.isEnabled = false;
+        Sprite back = Picture(b.transform, "Charge Back", "white", 0f, -ConsoleHeight * 0.5f + 9f, ConsoleWidth - 24f, 6f,
+            new Color(0.05f, 0.07f, 0.12f, 1f), 3);
+        Sprite front = Picture(back.transform, "Charge", "white", 0f, 0f, ConsoleWidth - 24f, 6f, DimText, 4);
+        ProgressBar bar = b.gameObject.AddComponent<ProgressBar>();
+        bar.backgroundWidget = back;
+        bar.foregroundWidget = front;
+        bar.value = 0f;
+        CountDownButton c = b.gameObject.AddComponent<CountDownButton>();
+        c.button = b;
+        c.barImage = front;
+        c.chargeColor = front.color;
+        c.completeColor = AccentColor;
+        b.gameObject.SetActive(false);
+        return c;
+    }
+
+    private static GameObject BuildOptionPanel(Transform centre, GameObject target)
+    {
+        Sprite panel = Backdrop(centre, "Option Menu", 0f, -10f, 380f, 200f, 5);
+        Transform p = panel.transform;
+        Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
+        RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, "backspace").transform, 6);
+        RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, "return").transform, 6);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static GameObject BuildGameoverPanel(Transform centre, GameObject target)
+    {
+        Sprite panel = Backdrop(centre, "Gameover Menu", 0f, -70f, 320f, 130f, 5);
+        Transform p = panel.transform;
+        Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
+        RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>Buttons on a panel over the HUD draw in front of the panel: the button and its pieces are lifted by <paramref name="by"/>.</summary>
+    private static void RaiseDepth(Transform t, int by)
+    {
+        foreach (Widget w in t.gameObject.GetComponentsInChildren<Widget>(true)) w.depth += by;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Orbweave.Combat;
+using Orbweave.Combat.Templates;
+using Orbweave.Engine;
+using Orbweave.Game;
+using Orbweave.Hud;
+using Orbweave.Progress;
+using Orbweave.Solar.Templates;
+
+namespace Orbweave.Scenes;
+
+/// <summary>
+/// The game scene "GameScene": the camera rig over a starfield, the scene services, the player's
+/// weapon console, the input routers and the HUD, all wired to one <see cref="GameControl"/>.
+/// The level itself is made by the controller when the scene starts.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+    /// <summary>The camera size the scene opens at; the level's opening zoom runs from it.</summary>
+    public const float StartZoom = GameControl.LeaveZoom;
+    public const float CameraHeight = 100f;
+    /// <summary>The starfield has a camera of its own, so that it stays a backdrop whatever the zoom.</summary>
+    public const int StarfieldLayer = 16;
+
+    public static GameControl Build()
+    {
+        World world = World.Current!;
+        GameLayers.ConfigureCollisions(world.Physics);
+        ApplyLaunchLevel();
+
+        var rig = new GameObject("Camera Rig");
+        GameCameraFollow follow = rig.AddComponent<GameCameraFollow>();
+        Camera mainCam = BuildMainCamera(rig.transform);
+        SolarServices.Build(mainCam.transform);
+        GameStarfield.Build(StarfieldLayer, rig.transform);
+
+        UIRoot root = UIRoot.Create();
+        root.activeHeight = 720;
+        Transform ui = root.transform;
+
+        var servicesObject = new GameObject("Game Services");
+        GameControl control = servicesObject.AddComponent<GameControl>();
+        GameControl.share = control;
+        control.mainCam = mainCam;
+        control.weaponTemplate = BulletTemplates.Build();
+        control.solarShieldTemplate = SolarShieldTemplate.Build();
+
+        WeaponControl weapons = servicesObject.AddComponent<WeaponControl>();
+        WeaponControl.share = weapons;
+        weapons.weaponTemplate = control.weaponTemplate;
+        weapons.effectTemplate = HitEffectTemplates.Build();
+
+        // Its own object: leaving switches the whole pool off.
+        AsteroidCreator asteroids = new GameObject("Asteroid Creator").AddComponent<AsteroidCreator>();
+        AsteroidCreator.share = asteroids;
+        asteroids.asteroidTemplate = AsteroidTemplates.Build();
+
+        EffectBuffer effects = HudBuilder.BuildEffectBuffer(new GameObject("Effects").transform);
+        HudBuilder.BuildFlyingLabels(ui);
+        GameHud hud = GameHud.Build(ui, control);
+        control.radar = hud.radar;
+
+        var humanObject = new GameObject("Human Control");
+        GameHumanControl human = humanObject.AddComponent<GameHumanControl>();
+        human.cam = mainCam;
+        human.uiCam = root.uiCamera!;
+        human.camMove = follow;
+        human.pointer = effects;
+        control.playerControl = human;
+
+        TouchManager touch = humanObject.AddComponent<TouchManager>();
+        touch.humanControl = human;
+        touch.control = control;
+
+        UIWeapon console = WeaponConsoleTemplate.Build();
+        console.control = control;
+        control.specialWeapon = console;
+        hud.ui.control = control;
+        control.controlUI = hud.ui;
+        control.SceneStarted();
+        return control;
+    }
+
+    /// <summary>
+    /// A direct start of the game scene from the command line plays the stage given with it, or
+    /// free roaming when none is given. Only the first scene of the run reads it.
+    /// </summary>
+    private static void ApplyLaunchLevel()
+    {
+        LaunchSettings launch = LaunchSettings.Current;
+        if (launch.scene != Name) return;
+        GameStateManager.share.playingLevel = launch.level ?? -1;
+        launch.scene = null;
+        launch.level = null;
+    }
+
+    private static Camera BuildMainCamera(Transform rig)
+    {
+        var go = new GameObject("Main Camera", rig) { tag = Camera.MainCameraTag };
+        go.transform.LocalPosition = new Vector3(0f, CameraHeight, 0f);
+        go.transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        Camera cam = go.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = StartZoom;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 400f;
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.cullingMask = ~(UILayer.Mask | (1 << StarfieldLayer));
+        return cam;
+    }
+}
