@@ -16,8 +16,6 @@ namespace Orbweave.Scenes;
 public sealed class GameHud
 {
     public const float Margin = 16f;
-    public const float StatusWidth = 320f, StatusHeight = 104f;
-    public const float RadarPanel = 148f;
     public const float ConsoleWidth = 120f, ConsoleHeight = 64f, ConsoleGap = 10f;
     /// <summary>Where the first task line sits under the top-left corner; later lines rise 25 units each.</summary>
     public const float TaskBaseY = -236f;
@@ -37,12 +35,11 @@ public sealed class GameHud
         // Top left: status panel, HP button, task lines.
         GameObject topLeft = Node("Top Left", root);
         Pin(topLeft, Pivot.TopLeft);
-        float sx = Margin + StatusWidth * 0.5f, sy = -Margin - StatusHeight * 0.5f;
-        Backdrop(topLeft.transform, "Status Panel", sx, sy, StatusWidth, StatusHeight);
+        // The status panel is the labels' own; the HP button stands just right of it.
         PlanetStateLabelControl labels = HudBuilder.BuildPlanetStateLabels(root);
         ui.playerStateLabel = labels;
-        PlaceStatus(labels, topLeft.transform);
-        Button hp = HoldButton(topLeft.transform, "HP Button", "HP", Margin + StatusWidth - 44f, sy, 64f, 64f,
+        float hpX = HudBuilder.Margin + HudBuilder.StatusWidth + 8f + 32f, hpY = -HudBuilder.Margin - HudBuilder.StatusHeight * 0.5f;
+        Button hp = HoldButton(topLeft.transform, "HP Button", "HP", hpX, hpY, 64f, 64f,
             target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, "h");
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
@@ -51,10 +48,8 @@ public sealed class GameHud
         // Top right: radar and pause.
         GameObject topRight = Node("Top Right", root);
         Pin(topRight, Pivot.TopRight);
-        float rx = -Margin - RadarPanel * 0.5f, ry = -Margin - RadarPanel * 0.5f;
-        Backdrop(topRight.transform, "Radar Panel", rx, ry, RadarPanel, RadarPanel);
-        GameObject radarCentre = Node("Radar Centre", topRight.transform, rx, ry);
-        hud.radar = HudBuilder.BuildRadar(radarCentre.transform);
+        // The radar draws its own round frame in the corner.
+        hud.radar = HudBuilder.BuildRadar(root);
         hud.radar.targetMark = HudBuilder.BuildTargetMark(root);
 
         // The in-game button bar: pause and the console; hidden as a whole when the run ends.
@@ -63,7 +58,7 @@ public sealed class GameHud
         ui.mainMenu = bar;
         GameObject pauseCorner = Node("Pause Corner", bar.transform);
         Pin(pauseCorner, Pivot.TopRight);
-        Press(pauseCorner.transform, "Option Button", "Pause", -Margin - RadarPanel - 12f - 44f, -Margin - 22f, 88f, 44f,
+        Press(pauseCorner.transform, "Option Button", "Pause", -HudBuilder.Margin - 2f * HudBuilder.RadarHalf - 12f - 44f, -HudBuilder.Margin - 22f, 88f, 44f,
             target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
 
         GameObject bottomLeft = Node("Bottom Left", bar.transform);
@@ -99,37 +94,6 @@ public sealed class GameHud
     }
 
     /// <summary>The player's hit-point bar and energy, GP and MP texts in the status panel.</summary>
-    private static void PlaceStatus(PlanetStateLabelControl labels, Transform corner)
-    {
-        float left = Margin + 18f;
-        float top = -Margin;
-        if (labels.displayHP == null)
-        {
-            Sprite back = Picture(corner, "HP Bar", "white", left + 100f, top - 24f, 200f, 12f, new Color(0.16f, 0.05f, 0.06f, 1f), 2);
-            Sprite front = Picture(back.transform, "Fill", "white", 0f, 0f, 200f, 12f, new Color(0.30f, 0.85f, 0.40f, 1f), 3);
-            ProgressBar bar = back.gameObject.AddComponent<ProgressBar>();
-            bar.backgroundWidget = back;
-            bar.foregroundWidget = front;
-            bar.value = 1f;
-            labels.displayHP = bar;
-        }
-        labels.energyLabel = Place(labels.energyLabel, corner, "Energy", "E : 0", left, top - 52f, MPColor);
-        labels.gpLabel = Place(labels.gpLabel, corner, "GP", "GP : 0", left, top - 80f, GPColor);
-        labels.mpLabel = Place(labels.mpLabel, corner, "MP", "MP : 0", left + 130f, top - 80f, MPColor);
-    }
-
-    private static Label Place(Label? label, Transform corner, string name, string text, float x, float y, Color color)
-    {
-        if (label == null) return Text(corner, name, text, x, y, 20, TextAlignment.Left, color);
-        label.transform.SetParent(corner, false);
-        label.transform.LocalPosition = new Vector3(x, y, 0f);
-        label.alignment = TextAlignment.Left;
-        label.pivot = Pivot.Left;
-        if (label.fontSize < 18) label.fontSize = 18;
-        if (label.text.Length == 0) label.text = text;
-        label.color = color;
-        return label;
-    }
 
     /// <summary>A button that acts while held: press and release call the two operations, and a key can hold it too.</summary>
     private static Button HoldButton(Transform parent, string name, string caption, float x, float y, float w, float h,
