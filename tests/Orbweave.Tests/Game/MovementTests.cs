@@ -26,7 +26,7 @@ public sealed class MovementTests
         using GameSceneHost g = Quiet();
         GameHumanControl human = g.control.playerControl!;
         g.ClickAt(g.ScreenOf(g.Find("Status Panel")));
-        g.ClickAt(g.ScreenOf(g.Find("Radar Panel")));
+        g.ClickAt(g.ScreenOf(g.Find("Radar")));
         Assert.Null(human.lastTarget);
         Assert.Equal(0, Tween.Count);
 
