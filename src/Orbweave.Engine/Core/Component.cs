@@ -69,6 +69,9 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body) => gameObject.world.Routines.Start(this, body);
 
+    /// <summary>As <see cref="StartRoutine(IEnumerator)"/>, reusing a finished routine of this component so a frequent restart allocates nothing.</summary>
+    public Routine StartRoutine(IEnumerator body, Routine? reuse) => gameObject.world.Routines.Start(this, body, reuse);
+
     public void StopRoutine(Routine? routine) { if (routine != null) gameObject.world.Routines.Stop(routine); }
 
     public void StopAllRoutines() => owner?.world.Routines.StopAll(this);

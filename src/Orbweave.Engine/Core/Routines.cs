@@ -10,8 +10,22 @@ public abstract class Wait
     /// <summary>Resume after drawing, in the same frame.</summary>
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
 
-    internal sealed class WaitSeconds(float seconds) : Wait { public readonly float seconds = seconds; }
     internal sealed class WaitEndOfFrame : Wait { }
+}
+
+/// <summary>
+/// A wait of some seconds. The time is read when the routine yields it, so a routine that
+/// waits often keeps one and sets <see cref="seconds"/> before each yield instead of making a
+/// new wait every time.
+/// </summary>
+public sealed class WaitSeconds : Wait
+{
+    public float seconds;
+
+    public WaitSeconds(float seconds = 0f) { this.seconds = seconds; }
+
+    /// <summary>Sets the time and returns this wait, for <c>yield return wait.For(t)</c>.</summary>
+    public WaitSeconds For(float seconds) { this.seconds = seconds; return this; }
 }
 
 /// <summary>A running iterator owned by a component.</summary>
@@ -27,6 +41,8 @@ public sealed class Routine
     internal Routine? parent;
     /// <summary>Start order: routines due in the same phase resume in the order they were started.</summary>
     internal long order;
+    /// <summary>Entries of this routine still in the scheduler's queues (stale ones included); only a routine with none is reused.</summary>
+    internal int queued;
 
     internal Routine(Component owner, IEnumerator body) { this.owner = owner; this.body = body; }
 
@@ -60,7 +76,14 @@ internal sealed class RoutineScheduler
 
     public int Count => running;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, null);
+
+    /// <summary>
+    /// Starts <paramref name="body"/>, reusing <paramref name="reuse"/> when it is a finished
+    /// routine of the same owner: a routine started again and again (a bullet's flight) then
+    /// allocates nothing. A routine that still runs is never reused; a new one is made instead.
+    /// </summary>
+    public Routine Start(Component owner, IEnumerator body, Routine? reuse)
     {
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
@@ -68,7 +91,17 @@ internal sealed class RoutineScheduler
             world.Log.Warning($"Routine not started: '{owner.gameObject.name}' is inactive.");
             return new Routine(owner, body) { state = Routine.State.Done };
         }
-        var r = new Routine(owner, body) { order = started++ };
+        Routine r;
+        if (reuse != null && reuse.owner == owner && reuse.state == Routine.State.Done && reuse.queued == 0)
+        {
+            r = reuse;
+            r.body = body;
+            r.parent = null;
+            r.resumeTime = 0;
+            r.order = started++;
+        }
+        else r = new Routine(owner, body) { order = started++ };
+        r.state = Routine.State.NextFrame;
         (owner.routines ??= new List<Routine>()).Add(r);
         running++;
         Advance(r);
@@ -107,8 +140,9 @@ internal sealed class RoutineScheduler
         (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
         foreach (Routine r in nextFrameTaken)
         {
+            r.queued--;
             if (r.state != Routine.State.NextFrame) continue;
-            if (r.yieldFrame >= frame) nextFrame.Add(r);
+            if (r.yieldFrame >= frame) Queue(nextFrame, r);
             else Collect(r, ref inOrder);
         }
         nextFrameTaken.Clear();
@@ -116,11 +150,12 @@ internal sealed class RoutineScheduler
         notYet.Clear();
         while (timed.TryPopDue(now + Tolerance, out Routine r, out double time))
         {
+            r.queued--;
             if (r.state != Routine.State.Time || r.resumeTime != time) continue;
             if (r.yieldFrame >= frame) notYet.Add(r);
             else Collect(r, ref inOrder);
         }
-        foreach (Routine r in notYet) timed.Push(r, r.resumeTime);
+        foreach (Routine r in notYet) { r.queued++; timed.Push(r, r.resumeTime); }
         notYet.Clear();
 
         if (!inOrder) due.Sort(ByStartOrder);
@@ -137,8 +172,17 @@ internal sealed class RoutineScheduler
         for (int i = 1; i < taken.Count; i++)
             if (taken[i - 1].order > taken[i].order) { taken.Sort(ByStartOrder); break; }
         foreach (Routine r in taken)
+        {
+            r.queued--;
             if (r.state == Routine.State.EndOfFrame) Advance(r);
+        }
         taken.Clear();
+    }
+
+    private static void Queue(List<Routine> queue, Routine r)
+    {
+        r.queued++;
+        queue.Add(r);
     }
 
     private void Collect(Routine r, ref bool inOrder)
@@ -174,16 +218,16 @@ internal sealed class RoutineScheduler
             {
                 case null:
                     r.state = Routine.State.NextFrame;
-                    nextFrame.Add(r);
+                    Queue(nextFrame, r);
                     return;
-                case Wait.WaitSeconds ws:
+                case WaitSeconds ws:
                     r.state = Routine.State.Time;
                     r.resumeTime = world.Clock.timeExact + ws.seconds;
-                    if (!double.IsNaN(r.resumeTime)) timed.Push(r, r.resumeTime); // a NaN wait never comes due
+                    if (!double.IsNaN(r.resumeTime)) { r.queued++; timed.Push(r, r.resumeTime); } // a NaN wait never comes due
                     return;
                 case Wait.WaitEndOfFrame:
                     r.state = Routine.State.EndOfFrame;
-                    endOfFrame.Add(r);
+                    Queue(endOfFrame, r);
                     return;
                 case Routine child:
                     if (!child.IsRunning) continue;
@@ -198,7 +242,7 @@ internal sealed class RoutineScheduler
                     return;
                 default:
                     r.state = Routine.State.NextFrame;
-                    nextFrame.Add(r);
+                    Queue(nextFrame, r);
                     return;
             }
         }

@@ -7,7 +7,7 @@ namespace Orbweave.Combat;
 /// The weapon and effect pools of the game scene. This is its entry point for the solar system
 /// model; the pools are filled in with the combat work. Absent in the menu scene.
 /// </summary>
-public class WeaponControl : Component
+public partial class WeaponControl : Component
 {
     public static WeaponControl? share { get => Shared<WeaponControl>.Value; set => Shared<WeaponControl>.Value = value; }
 

@@ -7,7 +7,7 @@ namespace Orbweave.Hud;
 /// Flying value labels of the game scene. This is its entry point for the solar system model; the
 /// label pool and its animation are filled in with the game HUD. Absent in the menu scene.
 /// </summary>
-public class FlyingLabelControl : Component
+public partial class FlyingLabelControl : Component
 {
     public static FlyingLabelControl? share { get => Shared<FlyingLabelControl>.Value; set => Shared<FlyingLabelControl>.Value = value; }
 

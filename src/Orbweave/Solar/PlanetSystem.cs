@@ -215,8 +215,8 @@ public class PlanetSystem : Component
         FlyingLabelControl? labels = FlyingLabelControl.share;
         if (labels != null)
         {
-            if (position == Vector3.Zero) labels.DisplayText("-" + damage, index, transform, position);
-            else labels.DisplayText("-" + damage, index, null, position);
+            if (position == Vector3.Zero) labels.DisplayText(DamageTexts.Of(damage), index, transform, position);
+            else labels.DisplayText(DamageTexts.Of(damage), index, null, position);
         }
 
         if (status.HP < 0) status.HP = 0;
