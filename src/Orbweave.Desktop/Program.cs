@@ -21,7 +21,7 @@ public static class Program
             return 0;
         }
 
-        string dataFolder = options.DataDir ?? Storage.DefaultDataFolder();
+        string dataFolder = options.DataDir ?? Orbweave.Scenes.BattleScene.ScratchDataFolder(options.Scene) ?? Storage.DefaultDataFolder();
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         using var log = new HostLog(Storage.DefaultLogFolder());
         log.WriteFolders(dataFolder, Environment.CurrentDirectory, assets);

@@ -181,6 +181,9 @@ public class SolarWeapon : Component
             }
             walk.Clear();
             yield return planetPause.For(nextPlanetFireTime + Rand.Range(0f, 0.1f));
+            // A timed wait ends before the frame's end: step on to it, so that the first pair of
+            // the next walk keeps a frame of its own.
+            yield return Wait.EndOfFrame;
         }
     }
 
