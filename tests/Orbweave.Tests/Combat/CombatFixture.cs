@@ -9,6 +9,9 @@ using Orbweave.Solar.Templates;
 
 namespace Orbweave.Tests.Combat;
 
+/// <summary>One shot as it left its shooter.</summary>
+public readonly record struct Shot(int index, SolarSystem? ownerSolar, Vector3 flyFrom, Vector3 flyTo, int damagePower, Transform? targetTo, float volume);
+
 /// <summary>Flying labels that remember what they showed.</summary>
 public sealed class WatchedLabels : FlyingLabelControl
 {
@@ -81,27 +84,30 @@ internal sealed class CombatFixture : IDisposable
     }
 
     private readonly Dictionary<BulletControl, int> plays = new();
-    private readonly List<BulletControl> fresh = new();
 
-    /// <summary>Bullets fired since the last call (each shot plays its bullet's sound once).</summary>
-    public List<BulletControl> NewShots()
+    /// <summary>Shots fired since the last call, as they were fired (each shot plays its bullet's sound once; pooled bullets are reused).</summary>
+    public List<Shot> NewShots()
     {
-        fresh.Clear();
+        var fresh = new List<Shot>();
         foreach (GameObject go in host.World.Objects)
         {
             BulletControl? b = go.GetComponent<BulletControl>();
             if (b?.sound == null) continue;
             plays.TryGetValue(b, out int before);
-            if (b.sound.playCount != before) { fresh.Add(b); plays[b] = b.sound.playCount; }
+            if (b.sound.playCount != before)
+            {
+                fresh.Add(new Shot(b.index, b.ownerSolar, b.flyFrom, b.flyTo, b.damagePower, b.targetTo, b.sound.volume));
+                plays[b] = b.sound.playCount;
+            }
         }
-        return new List<BulletControl>(fresh);
+        return fresh;
     }
 
     /// <summary>Runs frame by frame and returns, per frame, the shots fired in it.</summary>
-    public List<List<BulletControl>> ShotsPerFrame(int frames)
+    public List<List<Shot>> ShotsPerFrame(int frames)
     {
         NewShots();
-        var all = new List<List<BulletControl>>();
+        var all = new List<List<Shot>>();
         for (int i = 0; i < frames; i++)
         {
             host.RunFrames(1);

@@ -37,9 +37,9 @@ public class StarVolleyTests
         var (owner, star) = Shooter(f);
         star.transform.LocalPosition = new Vector3(0, 0, -behind);
         PlanetSystem target = Target(f, new Vector3(0, 0, 20));
-        List<BulletControl> shots = f.ShotsPerFrame(20).SelectMany(x => x).ToList();
+        List<Shot> shots = f.ShotsPerFrame(20).SelectMany(x => x).ToList();
         Assert.Equal(fires, shots.Count > 0);
-        foreach (BulletControl b in shots)
+        foreach (Shot b in shots)
         {
             Assert.Equal(0, b.index);
             Assert.Same(owner, b.ownerSolar);
@@ -59,7 +59,7 @@ public class StarVolleyTests
         PlanetSystem first = Target(f, new Vector3(0, 0, 20));
         Assert.Empty(f.ShotsPerFrame(15).SelectMany(x => x)); // alone, the first enemy sees the star on the far side
         PlanetSystem other = Target(f, new Vector3(secondDistance, 0, -3), side: 2);
-        List<BulletControl> shots = f.ShotsPerFrame(15).SelectMany(x => x).ToList();
+        List<Shot> shots = f.ShotsPerFrame(15).SelectMany(x => x).ToList();
         Assert.NotEmpty(shots);
         Assert.All(shots, b => Assert.Same(second ? other.transform : first.transform, b.targetTo));
     }
@@ -82,7 +82,7 @@ public class StarVolleyTests
         if (state == "dead") { f.Arm(star, 3, range: 1f); star.status.HP = 0; }
         owner.EnableSolarWeapon(40f);
         Target(f, new Vector3(0, 0, 20));
-        List<BulletControl> shots = f.ShotsPerFrame(30).SelectMany(x => x).ToList();
+        List<Shot> shots = f.ShotsPerFrame(30).SelectMany(x => x).ToList();
         Assert.DoesNotContain(shots, b => b.index == 0);
         // A star with its own enemy still fires, through its own routine.
         Assert.Equal(state == "enemy in range", shots.Any(b => b.index == star.weapon!.weaponType));
@@ -97,7 +97,7 @@ public class StarVolleyTests
             Shooter(f);
             Target(f, new Vector3(0, 0, 20));
             var frames = new List<int>();
-            List<List<BulletControl>> shots = f.ShotsPerFrame(400);
+            List<List<Shot>> shots = f.ShotsPerFrame(400);
             for (int i = 0; i < shots.Count; i++) if (shots[i].Count > 0) frames.Add(i);
             return frames.Zip(frames.Skip(1), (a, b) => b - a).ToList();
         }
@@ -148,7 +148,7 @@ public class PlanetVolleyTests
         f.Arm(star, 3, range: 1f);
         owner.EnableSolarWeapon(40f);
         Enemy(f, new Vector3(0, 0, 20));
-        List<BulletControl> shots = f.ShotsPerFrame(60).SelectMany(x => x).ToList();
+        List<Shot> shots = f.ShotsPerFrame(60).SelectMany(x => x).ToList();
         Assert.NotEmpty(shots);
         Assert.All(shots, b => Assert.Equal(0, b.index));
     }
@@ -161,8 +161,8 @@ public class PlanetVolleyTests
         var (_, planets) = Owner(f, new Vector3(-1, 0, 2), new Vector3(1, 0, 2), new Vector3(0, 0, -2.5f));
         SolarSystem a = Enemy(f, new Vector3(0, 0, 20));
         SolarSystem b = Enemy(f, new Vector3(6, 0, 20), side: 2);
-        List<List<BulletControl>> frames = f.ShotsPerFrame(120);
-        List<BulletControl> all = frames.SelectMany(x => x).ToList();
+        List<List<Shot>> frames = f.ShotsPerFrame(120);
+        List<Shot> all = frames.SelectMany(x => x).ToList();
         Assert.NotEmpty(all);
         Assert.All(frames, shots => Assert.True(shots.Count <= 1)); // one pair per frame
         Assert.DoesNotContain(all, s => s.flyFrom == planets[2].transform.Position);
@@ -187,9 +187,9 @@ public class PlanetVolleyTests
         f.NewShots();
         Vector3 far = new(0, 0, 200);
         rock.weapon!.Fire(far);
-        List<BulletControl> shots = f.NewShots();
+        List<Shot> shots = f.NewShots();
         Assert.Single(shots, s => s.index == rock.weapon.weaponType && s.damagePower == rock.status.weaponPower);
-        List<BulletControl> subs = shots.FindAll(s => s.index == PlanetWeapon.SatelliteBullet);
+        List<Shot> subs = shots.FindAll(s => s.index == PlanetWeapon.SatelliteBullet);
         Assert.Equal(2, subs.Count);
         Assert.All(subs, s => Assert.Equal(rock.status.subPlanetWeaponPower, s.damagePower));
         Assert.All(subs, s => Assert.Same(owner, s.ownerSolar));
@@ -217,7 +217,7 @@ public class PlanetVolleyTests
         c.transform.Position = new Vector3(-500, 0, 0); // leaves the sphere
         planets[1].status.HP = 0;                    // the middle planet dies
         Vector3 dead = planets[1].transform.Position;
-        List<BulletControl> later = f.ShotsPerFrame(90).SelectMany(x => x).ToList();
+        List<Shot> later = f.ShotsPerFrame(90).SelectMany(x => x).ToList();
         Assert.DoesNotContain(later, s => s.flyFrom == dead);
         Assert.DoesNotContain(later, s => s.flyTo == a.transform.Position || s.flyTo == c.transform.Position);
         Assert.Contains(later, s => s.flyTo == b.transform.Position);
