@@ -140,7 +140,9 @@ public class BulletControl : Component
         {
             this.homing = homing;
             // The number of frames in the flying time at the current frame rate.
-            budget = (int)(flyingTime / Time.smoothDeltaTime);
+            // (Before the first frame the clock has no frame time yet: count in its fixed step.)
+            float frame = Time.smoothDeltaTime > 0f ? Time.smoothDeltaTime : SimulationClock.DefaultStep;
+            budget = (int)(flyingTime / frame);
             legTime = Vector3.Distance(bullet.flyFrom, bullet.flyTo) / bullet.speed;
             progress = 0f;
             frames = 0;
