@@ -12,6 +12,8 @@ public abstract class Component
     private GameObject? owner;
 
     internal bool awakened, started, enabledState, wantsUpdate, wantsLateUpdate;
+    /// <summary>The component is in the update (late update) list, wanted or waiting to be dropped.</summary>
+    internal bool listedUpdate, listedLate;
     internal List<Routine>? routines;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");

@@ -169,14 +169,30 @@ internal sealed class RoutineScheduler
     {
         (endOfFrame, endOfFrameTaken) = (endOfFrameTaken, endOfFrame);
         List<Routine> taken = endOfFrameTaken;
-        for (int i = 1; i < taken.Count; i++)
-            if (taken[i - 1].order > taken[i].order) { taken.Sort(ByStartOrder); break; }
+        SortByStartOrder(taken);
         foreach (Routine r in taken)
         {
             r.queued--;
             if (r.state == Routine.State.EndOfFrame) Advance(r);
         }
         taken.Clear();
+    }
+
+    /// <summary>
+    /// Insertion sort by start order. The queue is nearly sorted: only routines started or
+    /// resumed during this phase (a volley's new bullets) land out of place, and they move a
+    /// short way, so this is close to one pass where a full sort would cost n log n a frame.
+    /// </summary>
+    private static void SortByStartOrder(List<Routine> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            Routine r = list[i];
+            if (list[i - 1].order <= r.order) continue;
+            int j = i - 1;
+            while (j >= 0 && list[j].order > r.order) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = r;
+        }
     }
 
     private static void Queue(List<Routine> queue, Routine r)
