@@ -16,7 +16,10 @@ internal sealed class BeamPass
     public const string Shader = "Beam";
     /// <summary>Share of the strip's width taken by its bright core.</summary>
     public const float CoreWidth = 0.32f;
-    public const float GlowStrength = 0.75f;
+    public const float GlowStrength = 1f;
+    /// <summary>A faint wide halo around the glow, so a thin beam still reads from afar.</summary>
+    public const float HaloWidth = 3.5f;
+    public const float HaloStrength = 0.5f;
 
     private readonly TextureLibrary textures;
     private readonly List<LineRenderer> beams = new();
@@ -61,6 +64,7 @@ internal sealed class BeamPass
             if (n < 2) continue;
             Vector2 offset = line.material.mainTextureOffset, scale = line.material.mainTextureScale;
             Orbweave.Engine.Color tint = line.material.GetColor("_Color");
+            Strip(view, line, n, HaloWidth, offset, scale, tint, HaloStrength, whiten: 0f);
             Strip(view, line, n, 1f, offset, scale, tint, GlowStrength, whiten: 0f);
             Strip(view, line, n, CoreWidth, offset, scale, tint, 1f, whiten: 0.75f);
         }

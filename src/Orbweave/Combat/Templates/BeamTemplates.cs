@@ -33,9 +33,9 @@ public static class BeamTemplates
         LineRenderer line = Strip(go, color, LaserWidth, LaserWidth);
         line.positionCount = 2;
         laser.line = line;
-        Flare(go, color, 1.4f);
+        Flare(go, color, 3f);
         var end = new GameObject("EndPoint", go.transform);
-        Flare(end, color, 2f);
+        Flare(end, color, 2.5f);
         laser.endPoint = end.transform;
         laser.sound = Sound(go, "laser-hum", 3f, loop: false);
         go.SetActive(false);
@@ -48,7 +48,7 @@ public static class BeamTemplates
         PlasmaWeapon plasma = go.AddComponent<PlasmaWeapon>();
         int[] slots = { 6, 8, 10 };
         float[] amplitudes = { 0.12f, 0.25f, 0.4f };
-        float[] widths = { 0.55f, 0.4f, 0.28f };
+        float[] widths = { 0.9f, 0.65f, 0.45f };
         plasma.beams = new PlasmaBeam[slots.Length];
         for (int i = 0; i < slots.Length; i++)
         {
@@ -64,7 +64,7 @@ public static class BeamTemplates
             plasma.beams[i] = beam;
         }
         var end = new GameObject("EndPoint", go.transform);
-        Flare(end, PlasmaInner, 2.6f);
+        Flare(end, PlasmaInner, 4f);
         plasma.endPoint = end.transform;
         plasma.sound = Sound(go, "plasma-crackle", 0.5f, loop: true);
         go.SetActive(false);

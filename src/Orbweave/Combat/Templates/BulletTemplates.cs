@@ -18,11 +18,11 @@ public static class BulletTemplates
     // Speeds stay below 30 × (bullet plus smallest body diameter): a step never jumps a planet.
     private static readonly Kind[] kinds =
     {
-        new(20f, 0.5f, new Color(1f, 0.92f, 0.7f), 1.6f),
-        new(22f, 0.45f, new Color(1f, 0.95f, 0.55f), 1.4f),
-        new(18f, 0.45f, new Color(0.35f, 1f, 0.9f), 1.3f),
-        new(16f, 0.45f, new Color(1f, 0.6f, 0.25f), 1.2f),
-        new(24f, 0.3f, new Color(1f, 0.4f, 0.55f), 0.8f),
+        new(20f, 0.5f, new Color(1f, 0.92f, 0.7f), 2.2f),
+        new(22f, 0.45f, new Color(1f, 0.95f, 0.55f), 2f),
+        new(18f, 0.45f, new Color(0.35f, 1f, 0.9f), 1.8f),
+        new(16f, 0.45f, new Color(1f, 0.6f, 0.25f), 1.7f),
+        new(24f, 0.3f, new Color(1f, 0.4f, 0.55f), 1.2f),
     };
 
     public static Template[] Build()
@@ -49,10 +49,10 @@ public static class BulletTemplates
         sound.clip = "shot-" + number;
         sound.clipLength = 0.18f;
 
-        // The core: an additive glow the size of the bullet.
+        // The core: an additive glow around the bullet, about three times its size so it reads at every zoom.
         PointLight core = go.AddComponent<PointLight>();
         core.color = k.color;
-        core.range = k.core / Rendering.GlowPerRange;
+        core.range = 3f * k.core / Rendering.GlowPerRange;
         core.intensity = 1f;
 
         // The trail: a strip behind the bullet (it faces its flight), wide at the core, gone at the tail.
@@ -61,7 +61,7 @@ public static class BulletTemplates
         trail.positionCount = 2;
         trail.SetPosition(0, Vector3.Zero);
         trail.SetPosition(1, new Vector3(0f, 0f, -k.trail));
-        trail.SetWidth(k.core * 0.6f, 0f);
+        trail.SetWidth(k.core, 0f);
         BulletLook look = go.AddComponent<BulletLook>();
         look.trail = trail;
         look.coreColor = k.color;
