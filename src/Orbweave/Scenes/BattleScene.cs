@@ -16,12 +16,12 @@ namespace Orbweave.Scenes;
 public static class BattleScene
 {
     public const string Name = "Battle";
-    public const float CameraSize = 27f;
+    public const float CameraSize = 28.5f;
 
     public static readonly Vector3 PlayerPlace = new(-4f, 0f, -2f);
     public static readonly Vector3 AllyPlace = new(-28f, 0f, 8f);
     public static readonly Vector3 SideOnePlace = new(17f, 0f, 7f);
-    public static readonly Vector3 SideTwoPlace = new(8f, 0f, -17f);
+    public static readonly Vector3 SideTwoPlace = new(11f, 0f, -21f);
 
     public static void Build()
     {
@@ -125,7 +125,7 @@ public static class BattleScene
     private static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.Position = new Vector3(0f, 100f, -3f);
+        go.transform.Position = new Vector3(0f, 100f, -4.5f);
         go.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Camera cam = go.AddComponent<Camera>();
         cam.orthographic = true;
