@@ -11,8 +11,8 @@ public sealed class BattleSmokeTests
     private static int LaserPixels(CapturePicture pic)
     {
         int n = 0;
-        for (int y = 0; y < pic.Height; y += 2)
-            for (int x = 0; x < pic.Width; x += 2)
+        for (int y = 0; y < pic.Height; y++)
+            for (int x = 0; x < pic.Width; x++)
             {
                 Color c = pic.GetPixel(x, y);
                 if (c.r > 0.55f && c.g < 0.35f && c.b < 0.4f && c.r > 2f * c.g) n++;
@@ -42,6 +42,6 @@ public sealed class BattleSmokeTests
         CapturePicture sweep = Shot(200);   // laser 1 a second into its sweep
         Assert.True(PngFacts.DistinctColours(sweep) > 50, "the screenshot is (nearly) one flat colour");
         int red = LaserPixels(sweep), base0 = LaserPixels(before);
-        Assert.True(red > base0 + 150, $"no laser on screen: {red} laser-coloured samples mid-sweep, {base0} before");
+        Assert.True(red > 2 * base0 + 300, $"no laser on screen: {red} laser-coloured pixels mid-sweep, {base0} before");
     }
 }
