@@ -53,6 +53,23 @@ internal static class BattleArena
         return services;
     }
 
+    /// <summary>
+    /// Fills the bullet pool before the run, as a game would while loading: in play the pool
+    /// grows whenever more bullets fly than ever before, and each new bullet is an allocation.
+    /// </summary>
+    public static void Prefill(BattleServices services, int perTemplate)
+    {
+        var taken = new List<BulletControl>();
+        for (int t = 0; t < services.weapons.weaponTemplate.Length; t++)
+            for (int i = 0; i < perTemplate; i++)
+            {
+                BulletControl b = services.weapons.getWeapon(t);
+                b.ConfigSolarID(services.level.solars[0]);
+                taken.Add(b);
+            }
+        foreach (BulletControl b in taken) b.Deactive();
+    }
+
     public static int Planets(BattleServices s)
     {
         int n = 0;

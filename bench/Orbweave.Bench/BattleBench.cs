@@ -13,6 +13,8 @@ namespace Orbweave.Bench;
 internal static class BattleBench
 {
     private const int Warmup = 300, Frames = 3000;
+    /// <summary>More than ever fly at once (about 700 in all, spread over five templates).</summary>
+    private const int PoolPerTemplate = 400;
 
     public static int Run(string[] args)
     {
@@ -29,6 +31,7 @@ internal static class BattleBench
         World world = host.World;
         BattleServices services = BattleArena.Build(world, seed: 20, tough);
         var labels = (CountingLabels)services.labels;
+        BattleArena.Prefill(services, PoolPerTemplate);
         for (int i = 0; i < Warmup; i++) world.Step(SimulationClock.DefaultStep);
 
         var times = new double[frames];

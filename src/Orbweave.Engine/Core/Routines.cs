@@ -59,16 +59,15 @@ internal sealed class RoutineScheduler
     /// <summary>Simulation times closer than this count as reached, so 0.1 s at 1/30 s steps is 3 frames.</summary>
     private const double Tolerance = 1e-6;
 
-    private static readonly Comparison<Routine> ByStartOrder = static (a, b) => a.order.CompareTo(b.order);
 
     private readonly World world;
-    private List<Routine> nextFrame = new();
-    private List<Routine> nextFrameTaken = new();
-    private List<Routine> endOfFrame = new();
-    private List<Routine> endOfFrameTaken = new();
+    private RoutineList nextFrame = new();
+    private RoutineList nextFrameTaken = new();
+    private RoutineList endOfFrame = new();
+    private RoutineList endOfFrameTaken = new();
     private readonly RoutineTimeQueue timed = new();
-    private readonly List<Routine> due = new();
-    private readonly List<Routine> notYet = new();
+    private readonly RoutineList due = new();
+    private readonly RoutineList notYet = new();
     private int running;
     private long started;
 
@@ -138,8 +137,9 @@ internal sealed class RoutineScheduler
 
         // Routines that yielded earlier in this same frame wait for the next one.
         (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
-        foreach (Routine r in nextFrameTaken)
+        for (int i = 0; i < nextFrameTaken.Count; i++)
         {
+            Routine r = nextFrameTaken[i];
             r.queued--;
             if (r.state != Routine.State.NextFrame) continue;
             if (r.yieldFrame >= frame) Queue(nextFrame, r);
@@ -155,23 +155,27 @@ internal sealed class RoutineScheduler
             if (r.yieldFrame >= frame) notYet.Add(r);
             else Collect(r, ref inOrder);
         }
-        foreach (Routine r in notYet) { r.queued++; timed.Push(r, r.resumeTime); }
+        for (int i = 0; i < notYet.Count; i++) { Routine r = notYet[i]; r.queued++; timed.Push(r, r.resumeTime); }
         notYet.Clear();
 
-        if (!inOrder) due.Sort(ByStartOrder);
+        if (!inOrder) SortByStartOrder(due);
         // A routine resumed before another may stop it or change what it waits for.
-        foreach (Routine r in due)
+        for (int i = 0; i < due.Count; i++)
+        {
+            Routine r = due[i];
             if (r.state is Routine.State.NextFrame or Routine.State.Time) Advance(r);
+        }
         due.Clear();
     }
 
     public void RunEndOfFramePhase()
     {
         (endOfFrame, endOfFrameTaken) = (endOfFrameTaken, endOfFrame);
-        List<Routine> taken = endOfFrameTaken;
+        RoutineList taken = endOfFrameTaken;
         SortByStartOrder(taken);
-        foreach (Routine r in taken)
+        for (int i = 0; i < taken.Count; i++)
         {
+            Routine r = taken[i];
             r.queued--;
             if (r.state == Routine.State.EndOfFrame) Advance(r);
         }
@@ -183,9 +187,10 @@ internal sealed class RoutineScheduler
     /// resumed during this phase (a volley's new bullets) land out of place, and they move a
     /// short way, so this is close to one pass where a full sort would cost n log n a frame.
     /// </summary>
-    private static void SortByStartOrder(List<Routine> list)
+    private static void SortByStartOrder(RoutineList queue)
     {
-        for (int i = 1; i < list.Count; i++)
+        Span<Routine> list = queue.Span;
+        for (int i = 1; i < list.Length; i++)
         {
             Routine r = list[i];
             if (list[i - 1].order <= r.order) continue;
@@ -195,7 +200,7 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private static void Queue(List<Routine> queue, Routine r)
+    private static void Queue(RoutineList queue, Routine r)
     {
         r.queued++;
         queue.Add(r);
@@ -203,7 +208,7 @@ internal sealed class RoutineScheduler
 
     private void Collect(Routine r, ref bool inOrder)
     {
-        if (due.Count > 0 && due[^1].order > r.order) inOrder = false;
+        if (due.Count > 0 && due[due.Count - 1].order > r.order) inOrder = false;
         due.Add(r);
     }
 
@@ -262,6 +267,33 @@ internal sealed class RoutineScheduler
                     return;
             }
         }
+    }
+}
+
+/// <summary>
+/// A plain growable array of routines for the scheduler's queues: thousands of routines are
+/// queued and moved every frame, and stores into an array of the exact (sealed) type need no
+/// type check, which the shared code of a generic list cannot skip.
+/// </summary>
+internal sealed class RoutineList
+{
+    private Routine[] items = new Routine[64];
+    private int count;
+
+    public int Count => count;
+    public Routine this[int i] => items[i];
+    public Span<Routine> Span => items.AsSpan(0, count);
+
+    public void Add(Routine r)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count++] = r;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
     }
 }
 

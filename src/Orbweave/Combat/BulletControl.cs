@@ -29,6 +29,7 @@ public class BulletControl : Component
 
     private readonly Flight flight;
     private Templates.BulletLook? look;
+    private Collider? contact;
     private Routine? flightRoutine;
 
     public BulletControl() { flight = new Flight(this); }
@@ -39,7 +40,13 @@ public class BulletControl : Component
         look = GetComponent<Templates.BulletLook>();
     }
 
-    public void ConfigSolarID(SolarSystem? solar) => ownerSolar = solar;
+    public void ConfigSolarID(SolarSystem? solar)
+    {
+        ownerSolar = solar;
+        // The shooter's own planets never stop its shots: no need to pair with them at all.
+        contact ??= GetComponent<Collider>();
+        if (contact != null) contact.ignoreWithin = solar;
+    }
 
     public void DirectionFire(Vector3 fromLocation, Vector3 target) => DirectionFire(fromLocation, target, true);
 

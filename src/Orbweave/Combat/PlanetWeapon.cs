@@ -49,6 +49,7 @@ public class PlanetWeapon : Component
     {
         myPlanet = transform.parent?.gameObject.GetComponent<PlanetSystem>();
         SphereCollider? s = Sphere;
+        MarkOwnSystem();
         if (range != 0f)
         {
             if (s != null)
@@ -65,6 +66,15 @@ public class PlanetWeapon : Component
             StopAllRoutines();
             _weaponEnabled = false;
         }
+    }
+
+    /// <summary>The weapon and the planet's body never pair with the rest of their own system.</summary>
+    private void MarkOwnSystem()
+    {
+        SolarSystem? own = myPlanet?.ownerSolar;
+        if (Sphere != null) Sphere.ignoreWithin = own;
+        Collider? body = myPlanet?.transform.Find("PlanetBody")?.gameObject.GetComponent<Collider>();
+        if (body != null) body.ignoreWithin = own;
     }
 
     public void ReConfigWeaponRange(float range)

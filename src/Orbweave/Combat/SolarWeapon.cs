@@ -50,7 +50,11 @@ public class SolarWeapon : Component
         {
             Sphere.radius = Math.Max(range, MinimumRadius);
             Sphere.enabled = true;
+            // The sphere never pairs with its own system's bodies.
+            Sphere.ignoreWithin = ownerSolar;
         }
+        Collider? body = ownerSolar?.transform.Find("SolarBody")?.gameObject.GetComponent<Collider>();
+        if (body != null) body.ignoreWithin = ownerSolar;
         gameObject.SetActive(true);
         StartFiring();
     }
