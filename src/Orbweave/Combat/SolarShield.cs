@@ -37,6 +37,8 @@ public class SolarShield : Component
         {
             sphere.radius = RimScale * radius;
             sphere.enabled = true;
+            // Its own system's planets and shots never pair with it.
+            sphere.ignoreWithin = ownerSolar;
         }
         if (effect != null) effect.SetStartSize(EffectScale * radius);
         // Spheres are drawn one unit across.

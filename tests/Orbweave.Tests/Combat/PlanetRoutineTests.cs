@@ -128,4 +128,21 @@ public class PlanetRoutineTests
         Assert.All(shots, b => Assert.Equal(gas.status.weaponPower, b.damagePower));
         Assert.All(shots, b => Assert.Same(s, b.ownerSolar));
     }
+
+    [Fact]
+    public void A_weapon_armed_while_its_system_is_switched_off_starts_firing_when_it_is_switched_on()
+    {
+        using var f = new CombatFixture();
+        SolarSystem s = f.System(-1, Vector3.Zero, 1);
+        PlanetSystem p = f.Rock(s, 0);
+        f.Finish(s);
+        s.gameObject.SetActive(false);
+        p.info.parameter.level = 1;
+        p.ConfigPlayerPlanet();
+        Assert.True(p.weapon!.weaponEnabled);
+        Enemies(f, new Vector3(0, 0, 4), 1);
+        Assert.Empty(ShotFrames(f, 30));
+        s.gameObject.SetActive(true);
+        Assert.NotEmpty(ShotFrames(f, 30));
+    }
 }
