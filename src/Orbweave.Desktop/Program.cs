@@ -31,7 +31,8 @@ public static class Program
             return HeadlessRun.Run(options, log);
         }
 
-        string dataFolder = options.DataDir ?? Storage.DefaultDataFolder();
+        // The battle show never touches the player's saves.
+        string dataFolder = options.DataDir ?? Orbweave.Scenes.BattleScene.ScratchDataFolder(options.Scene) ?? Storage.DefaultDataFolder();
         log.WriteFolders(dataFolder, Environment.CurrentDirectory, assets);
         if (!CanUse(dataFolder)) return 1;
 

@@ -68,6 +68,7 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <summary>A clip for the name: a looping hum for hums, a noise burst for blasts, else a short falling tone.</summary>
     public static short[] Synthesize(string name)
     {
+        if (CombatClip(name) is short[] combat) return combat;
         int seed = 17;
         foreach (char c in name) seed = unchecked(seed * 31 + c);
         var r = new System.Random(seed);
@@ -97,6 +98,47 @@ internal sealed unsafe class SoundBank : IDisposable
             float v = 0.6f * MathF.Sin(2 * MathF.PI * f * t) + 0.3f * MathF.Sin(4 * MathF.PI * f * t);
             data[i] = (short)(v * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 3f * t)) * 9000);
         }
+        return data;
+    }
+
+    /// <summary>
+    /// The combat clips: a short blip per bullet template (higher for smaller shots), the laser's
+    /// three-second hum, and the plasma's crackle, which loops while the beam holds. A repeated
+    /// shot restarts its clip's voice rather than piling up voices.
+    /// </summary>
+    private static short[]? CombatClip(string name)
+    {
+        if (name.StartsWith("shot-", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out int template))
+        {
+            float f0 = 880f + 140f * template;
+            return Render(0.12f, (t, _) => MathF.Sin(2 * MathF.PI * f0 * t * (1f - 2.2f * t)) * MathF.Exp(-t * 28f) * 0.55f);
+        }
+        if (name == "laser-hum")
+            return Render(3f, (t, _) =>
+            {
+                float hum = MathF.Sin(2 * MathF.PI * 110f * t) + 0.5f * MathF.Sin(2 * MathF.PI * 220.7f * t) + 0.25f * MathF.Sin(2 * MathF.PI * 331f * t);
+                float wobble = 0.75f + 0.25f * MathF.Sin(2 * MathF.PI * 6f * t);
+                float edge = MathF.Min(1f, MathF.Min(t * 8f, (3f - t) * 4f));
+                return hum * wobble * edge * 0.22f;
+            });
+        if (name == "plasma-crackle")
+        {
+            var r = new System.Random(991);
+            float held = 0f;
+            return Render(0.5f, (t, i) =>
+            {
+                if (i % 37 == 0) held = r.NextDouble() < 0.35 ? (float)(r.NextDouble() * 2 - 1) : 0f;
+                float buzz = MathF.Sin(2 * MathF.PI * 60f * t) * 0.2f;
+                return (held * 0.7f + buzz + (float)(r.NextDouble() * 2 - 1) * 0.08f) * 0.5f;
+            });
+        }
+        return null;
+    }
+
+    private static short[] Render(float seconds, Func<float, int, float> wave)
+    {
+        var data = new short[(int)(Rate * seconds)];
+        for (int i = 0; i < data.Length; i++) data[i] = (short)(Math.Clamp(wave((float)i / Rate, i), -1f, 1f) * 20000);
         return data;
     }
 

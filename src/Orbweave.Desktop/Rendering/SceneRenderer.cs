@@ -13,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshPass meshPass;
     private readonly LinePass linePass = new();
     private readonly GlowPass glowPass;
+    private readonly BeamPass beamPass;
     private readonly UiPass uiPass;
 
     public SceneRenderer(string assetsFolder, Logger? log)
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
         Fonts = new FontSet(assetsFolder, log);
         meshPass = new MeshPass(Shaders, Textures, Meshes);
         glowPass = new GlowPass(Textures);
+        beamPass = new BeamPass(Textures);
         uiPass = new UiPass(Textures, Fonts);
     }
 
@@ -38,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawWorld(World world, int width, int height)
     {
         walk.Gather(world);
+        beamPass.Take(walk.Lines);
         if (walk.Cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -50,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawCamera(World world, Camera cam, int width, int height)
     {
         walk.Gather(world);
+        beamPass.Take(walk.Lines);
         DrawView(cam, width, height);
     }
 
@@ -63,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
         view.Begin();
         meshPass.Draw(view, walk.Meshes);
         linePass.Draw(view, walk.Lines);
+        beamPass.Draw(view);
         glowPass.Draw(view, walk.Particles, walk.Lights);
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);

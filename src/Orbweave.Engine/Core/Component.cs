@@ -12,6 +12,8 @@ public abstract class Component
     private GameObject? owner;
 
     internal bool awakened, started, enabledState, wantsUpdate, wantsLateUpdate;
+    /// <summary>The component is in the update (late update) list, wanted or waiting to be dropped.</summary>
+    internal bool listedUpdate, listedLate;
     internal List<Routine>? routines;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
@@ -68,6 +70,9 @@ public abstract class Component
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body) => gameObject.world.Routines.Start(this, body);
+
+    /// <summary>As <see cref="StartRoutine(IEnumerator)"/>, reusing a finished routine of this component so a frequent restart allocates nothing.</summary>
+    public Routine StartRoutine(IEnumerator body, Routine? reuse) => gameObject.world.Routines.Start(this, body, reuse);
 
     public void StopRoutine(Routine? routine) { if (routine != null) gameObject.world.Routines.Stop(routine); }
 

@@ -55,7 +55,7 @@ internal sealed class Lifecycle
         if (!c.awakened)
         {
             c.awakened = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", static c => c.Awake());
         }
         if (c.enabled && !c.enabledState && !c.IsDestroyed && c.gameObject.activeInHierarchy) Enable(c);
     }
@@ -64,13 +64,11 @@ internal sealed class Lifecycle
     {
         c.enabledState = true;
         Type t = c.GetType();
-        if (Overrides.Has(t, nameof(Component.Update))) updates.Add(c);
-        if (Overrides.Has(t, nameof(Component.LateUpdate))) lateUpdates.Add(c);
+        (bool update, bool late) = Overrides.FrameCalls(t);
+        if (update) updates.Add(c);
+        if (late) lateUpdates.Add(c);
         if (!c.started) pendingStart.Add(c);
-        // Called directly, not through Guard: pooled objects are switched on and off many times a
-        // second, and a delegate per call would allocate.
-        try { c.OnEnable(); }
-        catch (Exception e) when (Logged(c, "OnEnable", e)) { }
+        Guard(c, "OnEnable", static c => c.OnEnable());
     }
 
     private void Disable(Component c)
@@ -80,8 +78,7 @@ internal sealed class Lifecycle
         c.wantsLateUpdate = false;
         updates.MarkDirty();
         lateUpdates.MarkDirty();
-        try { c.OnDisable(); }
-        catch (Exception e) when (Logged(c, "OnDisable", e)) { }
+        Guard(c, "OnDisable", static c => c.OnDisable());
     }
 
     public void OnEnabledChanged(Component c)
@@ -133,7 +130,7 @@ internal sealed class Lifecycle
             {
                 if (c.started || !c.enabledState || c.IsDestroyed) continue;
                 c.started = true;
-                Guard(c, "Start", c.Start);
+                Guard(c, "Start", static c => c.Start());
             }
         }
         startPass.Clear();
@@ -199,7 +196,7 @@ internal sealed class Lifecycle
             world.Routines.StopAll(c);
             world.Invokes.Cancel(c, null);
             c.IsDestroyed = true;
-            if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+            if (c.awakened) Guard(c, "OnDestroy", static c => c.OnDestroy());
         }
         obj.IsDestroyed = true;
         world.Unregister(obj);
@@ -212,7 +209,7 @@ internal sealed class Lifecycle
         world.Invokes.Cancel(c, null);
         if (c.enabledState) Disable(c);
         c.IsDestroyed = true;
-        if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.awakened) Guard(c, "OnDestroy", static c => c.OnDestroy());
         c.gameObject.RemoveComponent(c);
     }
 
@@ -223,11 +220,12 @@ internal sealed class Lifecycle
         return !world.RethrowErrors;
     }
 
-    private void Guard(Component c, string entry, Action call)
+    /// <summary>Runs an entry point, logging a failure. The calls are static lambdas: switching objects on and off allocates nothing.</summary>
+    private void Guard(Component c, string entry, Action<Component> call)
     {
         try
         {
-            call();
+            call(c);
         }
         catch (Exception e)
         {
@@ -245,9 +243,14 @@ internal sealed class Lifecycle
 
         public void Add(Component c)
         {
-            bool already = late ? c.wantsLateUpdate : c.wantsUpdate;
             if (late) c.wantsLateUpdate = true; else c.wantsUpdate = true;
-            if (!already && !items.Contains(c)) items.Add(c);
+            // A flag, not a search of the list: pooled objects come and go many times a second.
+            bool listed = late ? c.listedLate : c.listedUpdate;
+            if (!listed)
+            {
+                items.Add(c);
+                if (late) c.listedLate = true; else c.listedUpdate = true;
+            }
             dirty = true;
         }
 
@@ -257,8 +260,8 @@ internal sealed class Lifecycle
         {
             if (dirty)
             {
-                if (late) items.RemoveAll(static c => !c.wantsLateUpdate);
-                else items.RemoveAll(static c => !c.wantsUpdate);
+                if (late) items.RemoveAll(static c => !c.wantsLateUpdate && !(c.listedLate = false));
+                else items.RemoveAll(static c => !c.wantsUpdate && !(c.listedUpdate = false));
                 walk.Clear();
                 walk.AddRange(items);
                 dirty = false;
@@ -272,10 +275,15 @@ internal sealed class Lifecycle
 internal static class Overrides
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool update, bool late)> frames = new();
 
     public static bool Has(Type t, string method) => cache.GetOrAdd((t, method), static k =>
     {
         var m = k.Item1.GetMethod(k.Item2, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);
     });
+
+    /// <summary>Whether the type has Update and LateUpdate, looked up by type alone: pooled objects are enabled many times a second.</summary>
+    public static (bool update, bool late) FrameCalls(Type t)
+        => frames.GetOrAdd(t, static type => (Has(type, nameof(Component.Update)), Has(type, nameof(Component.LateUpdate))));
 }

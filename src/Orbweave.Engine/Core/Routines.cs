@@ -10,8 +10,22 @@ public abstract class Wait
     /// <summary>Resume after drawing, in the same frame.</summary>
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
 
-    internal sealed class WaitSeconds(float seconds) : Wait { public readonly float seconds = seconds; }
     internal sealed class WaitEndOfFrame : Wait { }
+}
+
+/// <summary>
+/// A wait of some seconds. The time is read when the routine yields it, so a routine that
+/// waits often keeps one and sets <see cref="seconds"/> before each yield instead of making a
+/// new wait every time.
+/// </summary>
+public sealed class WaitSeconds : Wait
+{
+    public float seconds;
+
+    public WaitSeconds(float seconds = 0f) { this.seconds = seconds; }
+
+    /// <summary>Sets the time and returns this wait, for <c>yield return wait.For(t)</c>.</summary>
+    public WaitSeconds For(float seconds) { this.seconds = seconds; return this; }
 }
 
 /// <summary>A running iterator owned by a component.</summary>
@@ -27,6 +41,8 @@ public sealed class Routine
     internal Routine? parent;
     /// <summary>Start order: routines due in the same phase resume in the order they were started.</summary>
     internal long order;
+    /// <summary>Entries of this routine still in the scheduler's queues (stale ones included); only a routine with none is reused.</summary>
+    internal int queued;
 
     internal Routine(Component owner, IEnumerator body) { this.owner = owner; this.body = body; }
 
@@ -43,16 +59,15 @@ internal sealed class RoutineScheduler
     /// <summary>Simulation times closer than this count as reached, so 0.1 s at 1/30 s steps is 3 frames.</summary>
     private const double Tolerance = 1e-6;
 
-    private static readonly Comparison<Routine> ByStartOrder = static (a, b) => a.order.CompareTo(b.order);
 
     private readonly World world;
-    private List<Routine> nextFrame = new();
-    private List<Routine> nextFrameTaken = new();
-    private List<Routine> endOfFrame = new();
-    private List<Routine> endOfFrameTaken = new();
+    private RoutineList nextFrame = new();
+    private RoutineList nextFrameTaken = new();
+    private RoutineList endOfFrame = new();
+    private RoutineList endOfFrameTaken = new();
     private readonly RoutineTimeQueue timed = new();
-    private readonly List<Routine> due = new();
-    private readonly List<Routine> notYet = new();
+    private readonly RoutineList due = new();
+    private readonly RoutineList notYet = new();
     private int running;
     private long started;
 
@@ -60,7 +75,14 @@ internal sealed class RoutineScheduler
 
     public int Count => running;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, null);
+
+    /// <summary>
+    /// Starts <paramref name="body"/>, reusing <paramref name="reuse"/> when it is a finished
+    /// routine of the same owner: a routine started again and again (a bullet's flight) then
+    /// allocates nothing. A routine that still runs is never reused; a new one is made instead.
+    /// </summary>
+    public Routine Start(Component owner, IEnumerator body, Routine? reuse)
     {
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
@@ -68,7 +90,17 @@ internal sealed class RoutineScheduler
             world.Log.Warning($"Routine not started: '{owner.gameObject.name}' is inactive.");
             return new Routine(owner, body) { state = Routine.State.Done };
         }
-        var r = new Routine(owner, body) { order = started++ };
+        Routine r;
+        if (reuse != null && reuse.owner == owner && reuse.state == Routine.State.Done && reuse.queued == 0)
+        {
+            r = reuse;
+            r.body = body;
+            r.parent = null;
+            r.resumeTime = 0;
+            r.order = started++;
+        }
+        else r = new Routine(owner, body) { order = started++ };
+        r.state = Routine.State.NextFrame;
         (owner.routines ??= new List<Routine>()).Add(r);
         running++;
         Advance(r);
@@ -105,10 +137,12 @@ internal sealed class RoutineScheduler
 
         // Routines that yielded earlier in this same frame wait for the next one.
         (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
-        foreach (Routine r in nextFrameTaken)
+        for (int i = 0; i < nextFrameTaken.Count; i++)
         {
+            Routine r = nextFrameTaken[i];
+            r.queued--;
             if (r.state != Routine.State.NextFrame) continue;
-            if (r.yieldFrame >= frame) nextFrame.Add(r);
+            if (r.yieldFrame >= frame) Queue(nextFrame, r);
             else Collect(r, ref inOrder);
         }
         nextFrameTaken.Clear();
@@ -116,34 +150,65 @@ internal sealed class RoutineScheduler
         notYet.Clear();
         while (timed.TryPopDue(now + Tolerance, out Routine r, out double time))
         {
+            r.queued--;
             if (r.state != Routine.State.Time || r.resumeTime != time) continue;
             if (r.yieldFrame >= frame) notYet.Add(r);
             else Collect(r, ref inOrder);
         }
-        foreach (Routine r in notYet) timed.Push(r, r.resumeTime);
+        for (int i = 0; i < notYet.Count; i++) { Routine r = notYet[i]; r.queued++; timed.Push(r, r.resumeTime); }
         notYet.Clear();
 
-        if (!inOrder) due.Sort(ByStartOrder);
+        if (!inOrder) SortByStartOrder(due);
         // A routine resumed before another may stop it or change what it waits for.
-        foreach (Routine r in due)
+        for (int i = 0; i < due.Count; i++)
+        {
+            Routine r = due[i];
             if (r.state is Routine.State.NextFrame or Routine.State.Time) Advance(r);
+        }
         due.Clear();
     }
 
     public void RunEndOfFramePhase()
     {
         (endOfFrame, endOfFrameTaken) = (endOfFrameTaken, endOfFrame);
-        List<Routine> taken = endOfFrameTaken;
-        for (int i = 1; i < taken.Count; i++)
-            if (taken[i - 1].order > taken[i].order) { taken.Sort(ByStartOrder); break; }
-        foreach (Routine r in taken)
+        RoutineList taken = endOfFrameTaken;
+        SortByStartOrder(taken);
+        for (int i = 0; i < taken.Count; i++)
+        {
+            Routine r = taken[i];
+            r.queued--;
             if (r.state == Routine.State.EndOfFrame) Advance(r);
+        }
         taken.Clear();
+    }
+
+    /// <summary>
+    /// Insertion sort by start order. The queue is nearly sorted: only routines started or
+    /// resumed during this phase (a volley's new bullets) land out of place, and they move a
+    /// short way, so this is close to one pass where a full sort would cost n log n a frame.
+    /// </summary>
+    private static void SortByStartOrder(RoutineList queue)
+    {
+        Span<Routine> list = queue.Span;
+        for (int i = 1; i < list.Length; i++)
+        {
+            Routine r = list[i];
+            if (list[i - 1].order <= r.order) continue;
+            int j = i - 1;
+            while (j >= 0 && list[j].order > r.order) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = r;
+        }
+    }
+
+    private static void Queue(RoutineList queue, Routine r)
+    {
+        r.queued++;
+        queue.Add(r);
     }
 
     private void Collect(Routine r, ref bool inOrder)
     {
-        if (due.Count > 0 && due[^1].order > r.order) inOrder = false;
+        if (due.Count > 0 && due[due.Count - 1].order > r.order) inOrder = false;
         due.Add(r);
     }
 
@@ -174,16 +239,16 @@ internal sealed class RoutineScheduler
             {
                 case null:
                     r.state = Routine.State.NextFrame;
-                    nextFrame.Add(r);
+                    Queue(nextFrame, r);
                     return;
-                case Wait.WaitSeconds ws:
+                case WaitSeconds ws:
                     r.state = Routine.State.Time;
                     r.resumeTime = world.Clock.timeExact + ws.seconds;
-                    if (!double.IsNaN(r.resumeTime)) timed.Push(r, r.resumeTime); // a NaN wait never comes due
+                    if (!double.IsNaN(r.resumeTime)) { r.queued++; timed.Push(r, r.resumeTime); } // a NaN wait never comes due
                     return;
                 case Wait.WaitEndOfFrame:
                     r.state = Routine.State.EndOfFrame;
-                    endOfFrame.Add(r);
+                    Queue(endOfFrame, r);
                     return;
                 case Routine child:
                     if (!child.IsRunning) continue;
@@ -198,10 +263,37 @@ internal sealed class RoutineScheduler
                     return;
                 default:
                     r.state = Routine.State.NextFrame;
-                    nextFrame.Add(r);
+                    Queue(nextFrame, r);
                     return;
             }
         }
+    }
+}
+
+/// <summary>
+/// A plain growable array of routines for the scheduler's queues: thousands of routines are
+/// queued and moved every frame, and stores into an array of the exact (sealed) type need no
+/// type check, which the shared code of a generic list cannot skip.
+/// </summary>
+internal sealed class RoutineList
+{
+    private Routine[] items = new Routine[64];
+    private int count;
+
+    public int Count => count;
+    public Routine this[int i] => items[i];
+    public Span<Routine> Span => items.AsSpan(0, count);
+
+    public void Add(Routine r)
+    {
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count++] = r;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, count);
+        count = 0;
     }
 }
 

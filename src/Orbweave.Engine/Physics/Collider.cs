@@ -11,6 +11,12 @@ public abstract class Collider : Component
 {
     public bool isTrigger = true;
     public Vector3 center;
+    /// <summary>
+    /// Colliders that share a non-null value never form trigger pairs with each other (queries
+    /// still see them). The game marks the bodies and weapons of one solar system this way: they
+    /// never act on each other, and a battle would otherwise test and track thousands of such pairs.
+    /// </summary>
+    public object? ignoreWithin;
 
     /// <summary>Place in the physics world's list while registered, else -1.</summary>
     internal int slot = -1;

@@ -39,7 +39,7 @@ internal sealed class TriggerPairs
 
     private void TestPair(Collider a, Collider b)
     {
-        if (a.gameObject == b.gameObject || !a.Overlaps(b)) return;
+        if (a.gameObject == b.gameObject || (a.ignoreWithin != null && a.ignoreWithin == b.ignoreWithin) || !a.Overlaps(b)) return;
         if (a.physicsId > b.physicsId) (a, b) = (b, a);
         ulong key = ((ulong)(uint)a.physicsId << 32) | (uint)b.physicsId;
         var pair = new Pair { a = a, b = b, idA = a.physicsId, idB = b.physicsId };

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Solar;
 
@@ -5,8 +7,8 @@ namespace Orbweave.Combat;
 
 /// <summary>
 /// A planet's own weapon: a trigger sphere of the planet's weapon range that collects the enemy
-/// planets inside it. Sits on a child of the planet. The firing routine comes with the combat work;
-/// here the weapon is configured, sized and kept informed of its enemies.
+/// planets inside it and fires straight shots at them at the planet's rate, with its satellites.
+/// Sits on a child of the planet. The solar weapon also fires it at enemy systems' centres.
 /// </summary>
 public class PlanetWeapon : Component
 {
@@ -23,7 +25,12 @@ public class PlanetWeapon : Component
     public float nextFireTime = 0.15f;
     public Transform? target;
 
+    /// <summary>Satellites fire template 4.</summary>
+    public const int SatelliteBullet = 4;
+
     private SphereCollider? sphere;
+    private Routine? fireRoutine;
+    private readonly WaitSeconds pause = new();
 
     public bool weaponEnabled => _weaponEnabled;
     public bool hasEnemy => enemyPlanet.Count > 0;
@@ -42,6 +49,7 @@ public class PlanetWeapon : Component
     {
         myPlanet = transform.parent?.gameObject.GetComponent<PlanetSystem>();
         SphereCollider? s = Sphere;
+        MarkOwnSystem();
         if (range != 0f)
         {
             if (s != null)
@@ -60,16 +68,98 @@ public class PlanetWeapon : Component
         }
     }
 
+    /// <summary>The weapon and the planet's body never pair with the rest of their own system.</summary>
+    private void MarkOwnSystem()
+    {
+        SolarSystem? own = myPlanet?.ownerSolar;
+        if (Sphere != null) Sphere.ignoreWithin = own;
+        Collider? body = myPlanet?.transform.Find("PlanetBody")?.gameObject.GetComponent<Collider>();
+        if (body != null) body.ignoreWithin = own;
+    }
+
     public void ReConfigWeaponRange(float range)
     {
         if (Sphere != null) Sphere.radius = range;
     }
 
-    /// <summary>Marks the weapon as running; the firing routine is started here by the combat work.</summary>
     public void EnableWeapon()
     {
         if (_weaponEnabled) return;
         _weaponEnabled = true;
+        StartFiring();
+    }
+
+    public override void OnEnable() => StartFiring();
+
+    /// <summary>One firing routine, also after the object was switched off and on again.</summary>
+    private void StartFiring()
+    {
+        if (!_weaponEnabled || !gameObject.activeInHierarchy) return;
+        if (fireRoutine == null || !fireRoutine.IsRunning) fireRoutine = StartRoutine(PlanetFire());
+    }
+
+    /// <summary>A living planet whose weapon runs and has no enemy planet of its own in range: the solar volleys may use it.</summary>
+    public static bool IsFree(PlanetSystem planet)
+    {
+        PlanetWeapon? w = planet.weapon;
+        return w != null && w._weaponEnabled && !w.hasEnemy && !planet.isDestroy;
+    }
+
+    /// <summary>The planet's own fire at the enemy planets in its range.</summary>
+    public IEnumerator PlanetFire()
+    {
+        while (true)
+        {
+            if (enemyPlanet.Count > 0) RemoveDestoryPlanet();
+            if (gamePause || enemyPlanet.Count == 0)
+            {
+                yield return Wait.EndOfFrame;
+                continue;
+            }
+            if (isAllDriectionFire)
+            {
+                for (int i = 0; i < enemyPlanet.Count; i++) Shoot(weaponType, weaponPower, transform.Position, enemyPlanet[i].transform.Position);
+                target = enemyPlanet[Rand.Range(0, enemyPlanet.Count)].transform;
+            }
+            else
+            {
+                target = enemyPlanet[Rand.Range(0, enemyPlanet.Count)].transform;
+                Shoot(weaponType, weaponPower, transform.Position, target.Position);
+            }
+            SatellitesFire(target.Position);
+            yield return pause.For(nextFireTime);
+        }
+    }
+
+    /// <summary>One long-range volley at a point (an enemy system's centre), with the satellites.</summary>
+    public void Fire(Vector3 targetPosition)
+    {
+        Shoot(weaponType, weaponPower, transform.Position, targetPosition);
+        SatellitesFire(targetPosition);
+    }
+
+    /// <summary>Satellites no farther from the target than the weapon is (plus the offset) join in.</summary>
+    private void SatellitesFire(Vector3 targetPosition)
+    {
+        if (myPlanet == null || myPlanet.numberOfSubPlanet == 0) return;
+        float d = Vector3.Distance(targetPosition, transform.Position);
+        List<SubPlanetControl> subs = myPlanet.getSubPlanets;
+        for (int i = 0; i < subs.Count; i++)
+        {
+            Vector3 from = subs[i].transform.Position;
+            if (Vector3.Distance(from, targetPosition) <= d + rangeOffset) Shoot(SatelliteBullet, subWeaponPower, from, targetPosition);
+        }
+    }
+
+    private void Shoot(int template, int power, Vector3 from, Vector3 to)
+    {
+        WeaponControl? pool = WeaponControl.share;
+        if (pool == null) return;
+        BulletControl bullet = pool.getWeapon(template);
+        bullet.damagePower = power;
+        // The shooter's system owns the shot: an ownerless bullet would touch nothing.
+        bullet.ConfigSolarID(myPlanet?.ownerSolar);
+        bullet.DirectionFire(from, to);
     }
 
     public void RemoveDestoryPlanet()

@@ -6,7 +6,7 @@ namespace Orbweave.Solar;
 
 /// <summary>
 /// A planet's contact volume (the child "PlanetBody"). A contact with a planet of another solar
-/// system, or with another system's shield, becomes a hit and a push on this planet; the other
+/// system, or with the shield of an enemy system, becomes a hit and a push on this planet; the other
 /// body does the same for its own planet.
 /// </summary>
 public class PlanetBody : Component
@@ -31,7 +31,8 @@ public class PlanetBody : Component
             return;
         }
         SolarShield? shield = other.GetComponent<SolarShield>();
-        if (shield != null && shield.ownerSolar != null && shield.ownerSolar != myOwner)
+        // A shield knocks back enemies only: weapons never harm the shield owner's friends.
+        if (shield != null && shield.ownerSolar != null && !shield.ownerSolar.isSameGroup(myOwner))
             mine.OnSolarShieldHit(shield.ownerSolar, ShiftFrom(other));
     }
 

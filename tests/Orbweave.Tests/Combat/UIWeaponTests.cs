@@ -141,7 +141,8 @@ public class UIWeaponTests
         Assert.Equal(new[] { label }, f.console.labels);
         Assert.Equal(perStep, plasma.weaponUsingEnergy);
         Assert.Equal(power, plasma.weaponPower);
-        Assert.Equal(energy, f.player.parameter.currentEnergy); // the plasma draws its own energy
+        // No charge at the press: the beam draws its own energy, a step's worth as it strikes at once.
+        Assert.Equal(power < 0 ? energy : energy - perStep, f.player.parameter.currentEnergy);
     }
 
     [Fact]

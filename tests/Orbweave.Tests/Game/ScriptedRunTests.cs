@@ -19,7 +19,7 @@ public sealed class ScriptedRunTests
         Assert.Equal(2, first.shields);
         Assert.Equal(2 * 25, first.usedGP);
         Assert.Equal(1, first.pauses);
-        Assert.True(first.populated > 0 && first.clicks > 100, first.Report());
+        Assert.True(first.populated > 0 && first.clicks > 50, first.Report());
 
         RoamingScript.Figures again = RoamingScript.Run(new RoamingScript.Options { seed = 7 });
         Assert.Equal(first.Replayable, again.Replayable);

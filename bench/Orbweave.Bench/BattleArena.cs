@@ -1,0 +1,117 @@
+using System.Numerics;
+using Orbweave.Combat;
+using Orbweave.Engine;
+using Orbweave.Hud;
+using Orbweave.Scenes;
+using Orbweave.Solar;
+using Orbweave.Solar.Templates;
+
+namespace Orbweave.Bench;
+
+/// <summary>Flying labels that count what they are asked to show (the benchmark's hit count).</summary>
+public sealed class CountingLabels : FlyingLabelControl
+{
+    public long texts;
+    public override void DisplayText(string text, int colorIndex, Transform? target, Vector3 targetPsotion) => texts++;
+}
+
+/// <summary>
+/// The benchmarks' battle: 30 seeded systems of three sides, shaped like the later stages (one to
+/// three stars, up to four orbits of up to four planets with satellites), armed by the level's
+/// strength rule at levels 5 to 8 with their central weapons, on a grid where every neighbour is
+/// of another side.
+/// </summary>
+internal static class BattleArena
+{
+    public const int Systems = 30, Columns = 6;
+    public const float Spacing = 44.5f;
+
+    public static BattleServices Build(World world, int seed, bool tough, Transform? camPosition = null)
+    {
+        GameLayers.ConfigureCollisions(world.Physics);
+        SolarCreator creator = SolarServices.Build(camPosition);
+        BattleServices services = BattleServices.Build<CountingLabels, WeaponControl>();
+        var rnd = new System.Random(seed);
+        for (int i = 0; i < Systems; i++)
+        {
+            int row = i / Columns, col = i % Columns;
+            int stars = 1 + rnd.Next(3);
+            SolarSystem s = creator.CreateMultiStarSystem(null, stars, 4 + rnd.Next(2), 4, 1.4f, 2.2f);
+            s.solarGroupIndex = 1 + (row + col) % 3;
+            s.transform.Position = new Vector3((col - (Columns - 1) * 0.5f) * Spacing, 0f, (row - 2f) * Spacing);
+            foreach (PlanetOrbit o in s.Orbits)
+                foreach (PlanetSystem p in o.planetsDetail)
+                {
+                    services.level.ConfigPlanetParameter(p, 5 + rnd.Next(4), 1f, 0, true);
+                    if (tough) { p.status.HP_Max = 100_000_000; p.status.HP = p.status.HP_Max; }
+                }
+            s.CalaulateSolorParameter();
+            s.EnableSolarWeapon(s.parameter.radius + 4f);
+            services.level.solars.Add(s);
+        }
+        if (services.level.solars.Count > 0) services.control.playerSolar = services.level.solars[0];
+        return services;
+    }
+
+    /// <summary>
+    /// Fills the bullet pool before the run, as a game would while loading: in play the pool
+    /// grows whenever more bullets fly than ever before, and each new bullet is an allocation.
+    /// </summary>
+    public static void Prefill(BattleServices services, int perTemplate)
+    {
+        var taken = new List<BulletControl>();
+        for (int t = 0; t < services.weapons.weaponTemplate.Length; t++)
+            for (int i = 0; i < perTemplate; i++)
+            {
+                BulletControl b = services.weapons.getWeapon(t);
+                b.ConfigSolarID(services.level.solars[0]);
+                taken.Add(b);
+            }
+        foreach (BulletControl b in taken) b.Deactive();
+    }
+
+    public static int Planets(BattleServices s)
+    {
+        int n = 0;
+        foreach (SolarSystem sys in s.level.solars) n += sys.totalNumberOfPlanet;
+        return n;
+    }
+
+    public static int Satellites(BattleServices s)
+    {
+        int n = 0;
+        foreach (SolarSystem sys in s.level.solars)
+            foreach (PlanetOrbit o in sys.Orbits)
+                foreach (PlanetSystem p in o.planetsDetail) n += p.numberOfSubPlanet;
+        return n;
+    }
+
+    private static int bulletObjects, objectsSeen = -1;
+
+    /// <summary>Bullets in flight: all bullet objects less those waiting in the pool's holders.</summary>
+    public static int InFlight(BattleServices s)
+    {
+        IReadOnlyList<GameObject> objects = World.Current!.Objects;
+        if (objects.Count != objectsSeen)
+        {
+            // Bullets are only ever added (the pool grows); recount when the object count moves.
+            objectsSeen = objects.Count;
+            bulletObjects = 0;
+            foreach (GameObject go in objects) if (go.GetComponent<BulletControl>() != null) bulletObjects++;
+        }
+        int n = bulletObjects;
+        foreach (Transform holder in s.weapons.weapons) n -= holder.childCount;
+        return n;
+    }
+
+    public static long Shots(World world)
+    {
+        long n = 0;
+        foreach (GameObject go in world.Objects)
+        {
+            BulletControl? b = go.GetComponent<BulletControl>();
+            if (b?.sound != null) n += b.sound.playCount;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Numerics;
+using Orbweave.Engine;
+using Orbweave.Game;
+using Orbweave.Solar;
+
+namespace Orbweave.Combat;
+
+/// <summary>
+/// A pooled bullet: flies straight or homes for about 5 seconds of frames, and damages the first
+/// enemy planet it touches or ends on an enemy shield. Its owner is null exactly while it waits
+/// in the pool, and an ownerless bullet touches nothing.
+/// </summary>
+public class BulletControl : Component
+{
+    /// <summary>Both kinds of shot fly for this many seconds of frames.</summary>
+    public const float FlyingTime = 5f;
+    public const float PlayerVolume = 1f;
+    public const float OtherVolume = 0.3f;
+
+    public int index;
+    public SolarSystem? ownerSolar;
+    public float speed = 20f;
+    public int damagePower = 50;
+    public AudioSource? sound;
+    public Vector3 flyFrom;
+    public Vector3 flyTo;
+    public Transform? targetTo;
+
+    private readonly Flight flight;
+    private Templates.BulletLook? look;
+    private Collider? contact;
+    private Routine? flightRoutine;
+
+    public BulletControl() { flight = new Flight(this); }
+
+    public override void Awake()
+    {
+        sound = GetComponent<AudioSource>();
+        look = GetComponent<Templates.BulletLook>();
+    }
+
+    public void ConfigSolarID(SolarSystem? solar)
+    {
+        ownerSolar = solar;
+        // The shooter's own planets never stop its shots: no need to pair with them at all.
+        contact ??= GetComponent<Collider>();
+        if (contact != null) contact.ignoreWithin = solar;
+    }
+
+    public void DirectionFire(Vector3 fromLocation, Vector3 target) => DirectionFire(fromLocation, target, true);
+
+    public void DirectionFire(Vector3 fromLocation, Vector3 target, bool hasSound)
+    {
+        targetTo = null;
+        Launch(fromLocation, target, hasSound);
+        flightRoutine = StartRoutine(MovingDirection(FlyingTime), flightRoutine);
+    }
+
+    public void TargetFire(Vector3 fromLocation, Transform target) => TargetFire(fromLocation, target, true);
+
+    public void TargetFire(Vector3 fromLocation, Transform target, bool hasSound)
+    {
+        targetTo = target;
+        Launch(fromLocation, target.Position, hasSound);
+        flightRoutine = StartRoutine(MovingTarget(FlyingTime), flightRoutine);
+    }
+
+    /// <summary>Back to the pool, once: a second call (a later contact, the budget) does nothing.</summary>
+    public void Deactive()
+    {
+        if (ownerSolar == null) return;
+        ownerSolar = null;
+        if (WeaponControl.share != null) WeaponControl.share.ReturnWeapon(this);
+        else gameObject.SetActive(false);
+    }
+
+    /// <summary>The straight flight: on along the line through the aim point until the budget ends.</summary>
+    public IEnumerator MovingDirection(float flyingTime) => flight.Begin(false, flyingTime);
+
+    /// <summary>The homing flight: follows the target while it lives, then flies on toward where it last was.</summary>
+    public IEnumerator MovingTarget(float flyingTime) => flight.Begin(true, flyingTime);
+
+    private void Launch(Vector3 fromLocation, Vector3 target, bool hasSound)
+    {
+        // The bullet leaves its shooter: it must not move with the shooter's system.
+        if (WeaponControl.share != null) transform.SetParent(WeaponControl.share.transform);
+        transform.Position = fromLocation;
+        Face(target);
+        flyFrom = fromLocation;
+        flyTo = target;
+        look?.ShowSide(ownerSolar);
+        if (hasSound && sound != null)
+        {
+            sound.volume = GameControl.share != null && GameControl.share.IsPlayerSolar(ownerSolar) ? PlayerVolume : OtherVolume;
+            sound.Play();
+        }
+    }
+
+    private void Face(Vector3 target)
+    {
+        if ((target - transform.Position).LengthSquared() > 1e-12f) transform.LookAt(target);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        SolarSystem? owner = ownerSolar;
+        if (owner == null) return;
+        PlanetBody? body = other.GetComponent<PlanetBody>();
+        if (body != null)
+        {
+            PlanetSystem? planet = body.myPlanet;
+            SolarSystem? theirs = planet?.ownerSolar;
+            if (planet == null || theirs == null || owner.isSameGroup(theirs)) return;
+            planet.OnWeaponHit(damagePower, index);
+            End(other);
+            return;
+        }
+        SolarShield? shield = other.GetComponent<SolarShield>();
+        if (shield != null && shield.ownerSolar != null && !owner.isSameGroup(shield.ownerSolar)) End(other);
+    }
+
+    private void End(Collider struck)
+    {
+        StopRoutine(flightRoutine);
+        WeaponControl.share?.EffectOf(struck.transform, transform.Position, index);
+        Deactive();
+    }
+
+    /// <summary>
+    /// The flight routine, kept by its bullet and begun again for each shot, so a battle of many
+    /// shots makes no garbage. One step per frame, at the end of the frame.
+    /// </summary>
+    private sealed class Flight : IEnumerator
+    {
+        private readonly BulletControl bullet;
+        private bool homing;
+        private int budget, frames;
+        private float legTime, progress;
+        private bool begun;
+
+        public Flight(BulletControl bullet) { this.bullet = bullet; }
+
+        public object? Current => Wait.EndOfFrame;
+
+        public Flight Begin(bool homing, float flyingTime)
+        {
+            this.homing = homing;
+            // The number of frames in the flying time at the current frame rate.
+            // (Before the first frame the clock has no frame time yet: count in its fixed step.)
+            float frame = Time.smoothDeltaTime > 0f ? Time.smoothDeltaTime : SimulationClock.DefaultStep;
+            budget = (int)(flyingTime / frame);
+            legTime = Vector3.Distance(bullet.flyFrom, bullet.flyTo) / bullet.speed;
+            progress = 0f;
+            frames = 0;
+            begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (begun) frames++;
+            begun = true;
+            if (frames >= budget)
+            {
+                bullet.Deactive();
+                return false;
+            }
+            // A leg of no length would divide by nothing: such a shot stays where it started.
+            if (legTime > 0f) progress += Time.deltaTime / legTime;
+            Transform t = bullet.transform;
+            Transform? target = homing ? bullet.targetTo : null;
+            if (target != null && target.gameObject.activeInHierarchy)
+            {
+                bullet.flyTo = target.Position;
+                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
+                bullet.Face(bullet.flyTo);
+            }
+            else
+            {
+                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
+            }
+            return true;
+        }
+
+        public void Reset() => Begin(homing, FlyingTime);
+    }
+}
