@@ -100,12 +100,7 @@ public static class BattleScene
         var go = new GameObject("UIWeapon");
         UIWeapon console = go.AddComponent<UIWeapon>();
         console.control = services.control;
-        console.laser = new[]
-        {
-            BeamTemplates.Laser(0).Instantiate<LaserWeapon>(go.transform),
-            BeamTemplates.Laser(1).Instantiate<LaserWeapon>(go.transform),
-        };
-        console.plasma = BeamTemplates.Plasma.Instantiate<PlasmaWeapon>(go.transform);
+        WeaponConsoleTemplate.ArmBeams(console);
         // The show has no HUD: each laser re-arms a button of its own that nobody sees.
         foreach (LaserWeapon? laser in console.laser)
             if (laser != null) laser.button = new GameObject("Laser Button", go.transform).AddComponent<CountDownButton>();

@@ -75,6 +75,10 @@ public static class GameScene
 
         UIWeapon console = WeaponConsoleTemplate.Build();
         console.control = control;
+        WeaponConsoleTemplate.ArmBeams(console);
+        // Each laser re-arms its own button when its shot ends; the plasma's end label rises from its button.
+        for (int i = 0; i < console.laser.Length; i++) console.laser[i]!.button = hud.ui.laser[i];
+        console.plasma!.button = hud.ui.plasmaButton?.transform;
         control.specialWeapon = console;
         hud.ui.control = control;
         control.controlUI = hud.ui;

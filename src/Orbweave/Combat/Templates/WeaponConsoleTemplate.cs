@@ -29,4 +29,15 @@ public static class WeaponConsoleTemplate
         console.gravity = gravity;
         return console;
     }
+
+    /// <summary>Both lasers and the plasma under the console, so they travel with the player's system.</summary>
+    public static void ArmBeams(UIWeapon console)
+    {
+        console.laser = new LaserWeapon?[]
+        {
+            BeamTemplates.Laser(0).Instantiate<LaserWeapon>(console.transform),
+            BeamTemplates.Laser(1).Instantiate<LaserWeapon>(console.transform),
+        };
+        console.plasma = BeamTemplates.Plasma.Instantiate<PlasmaWeapon>(console.transform);
+    }
 }
