@@ -26,7 +26,7 @@ public sealed class StageMenuSmokeTests
             "$1" --scene MainScene --data-dir "$2" --size 1280x720 --frames 300 --screenshot "$3" > "$4" 2>/dev/null &
             pid=$!
             for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
-            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
             sleep 1
             for i in $(seq 1 6); do
               xdotool mousemove 830 664; sleep 0.1

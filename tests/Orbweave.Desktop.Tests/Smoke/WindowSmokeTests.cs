@@ -52,7 +52,7 @@ public sealed class WindowSmokeTests
             "$1" --data-dir "$2" --size 1280x720 --frames 450 --screenshot "$3" > "$4" 2>/dev/null &
             pid=$!
             for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
-            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
             xdotool mousemove 640 360
             for i in $(seq 1 40); do
               grep -q "Scene 'MainScene' loaded." "$5" 2>/dev/null && break
@@ -87,7 +87,7 @@ public sealed class WindowSmokeTests
             "$1" --data-dir "$2" --size 1280x720 --frames 150 --capture --scene MainScene > "$3" 2>/dev/null &
             pid=$!
             for i in $(seq 1 300); do grep -q READY "$3" && break; sleep 0.1; done
-            xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
             xdotool mousemove 640 360
             sleep 0.5
             xdotool keydown s; sleep 0.15; xdotool keyup s; sleep 0.3
