@@ -8,7 +8,7 @@ namespace Orbweave.Combat;
 /// The asteroid pool of the game scene. This is its entry point for the solar system model; the
 /// groups, bursts and recycling are filled in with the combat work. Absent in the menu scene.
 /// </summary>
-public class AsteroidCreator : Component
+public partial class AsteroidCreator : Component
 {
     public static AsteroidCreator? share { get => Shared<AsteroidCreator>.Value; set => Shared<AsteroidCreator>.Value = value; }
 

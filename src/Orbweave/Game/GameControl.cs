@@ -8,7 +8,7 @@ namespace Orbweave.Game;
 /// controller proper (buttons, loops, labels) is filled in with the game scene. Absent in the menu
 /// scene, where every question it answers is "no".
 /// </summary>
-public class GameControl : Component
+public partial class GameControl : Component
 {
     public static GameControl? share { get => Shared<GameControl>.Value; set => Shared<GameControl>.Value = value; }
 

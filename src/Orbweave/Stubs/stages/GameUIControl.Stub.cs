@@ -1,0 +1,11 @@
+using Orbweave.Engine;
+using Orbweave.Menu;
+
+namespace Orbweave.Game;
+
+// Stub: the game scene's control panel is built on the game-scene branch.
+public class GameUIControl : Component
+{
+    public MessageDisplay message = null!;
+    public void ShowMissionMessage(string text) => throw new NotImplementedException();
+}
