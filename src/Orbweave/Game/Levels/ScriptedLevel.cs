@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Globalization;
+using Orbweave.Engine;
+using Orbweave.Solar;
+
+namespace Orbweave.Game.Levels;
+
+/// <summary>
+/// A numbered stage played from its definition. The stage's number comes from the class name
+/// ("GameLevel0019" plays stage 19), so the level classes are one line each. Every routine runs
+/// on the level object, so the controller's one stop at game over or on leaving ends them all.
+/// </summary>
+public abstract class ScriptedLevel : GameLevel
+{
+    private const string ClassPrefix = "GameLevel";
+
+    private SpecialSystemBuilder? builder;
+
+    public int levelNumber => int.Parse(GetType().Name.AsSpan(ClassPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture);
+
+    public StageSpec stage => StageCatalogue.Stage(levelNumber);
+
+    public SpecialSystemBuilder Builder => builder ??= new SpecialSystemBuilder(this);
+
+    /// <summary>What lights a system without a star of its own: the game camera.</summary>
+    public Transform? cameraTransform => control?.mainCam?.transform ?? Camera.main?.transform;
+
+    public override void ConfigControl(GameControl control)
+    {
+        base.ConfigControl(control);
+        LevelParameters.Of(levelNumber).ApplyTo(this);
+    }
+
+    /// <summary>
+    /// Special systems, fields and early tasks in the order written; then the upkeep of generated
+    /// systems, the asteroid routines, the level's own routines, the other tasks and the verdict.
+    /// </summary>
+    public override void LevelStart()
+    {
+        StageSpec spec = stage;
+        foreach (object item in spec.body)
+        {
+            switch (item)
+            {
+                case SystemSpec system: OnSpecialSystem(system, Builder.Build(system, StartEmitter)); break;
+                case FieldSpec field: Builder.Field(field); break;
+                case TaskSpec task: AddTask(task); break;
+            }
+        }
+        BeforeUpkeep();
+        ConfigTargetNumberOfSolar(spec.keep);
+        foreach (AsteroidRoutineSpec r in spec.routines) CreateAsteroid(r.mass, r.createTime, r.flyingSpeed);
+        StartLevelRoutines();
+        foreach (TaskSpec task in spec.tasks) AddTask(task);
+        CheckAllTaskCompleted();
+    }
+
+    /// <summary>A special system has just been built.</summary>
+    protected virtual void OnSpecialSystem(SystemSpec spec, SolarSystem system) { }
+
+    /// <summary>After the special systems, before the upkeep starts.</summary>
+    protected virtual void BeforeUpkeep() { }
+
+    /// <summary>The level's own routines, started after the asteroid routines.</summary>
+    protected virtual void StartLevelRoutines() { }
+
+    protected virtual void AddTask(TaskSpec task)
+    {
+        switch (task.kind)
+        {
+            case TaskKind.collectMP: AddCollectMP_Task(task.number, task.requiredTime); break;
+            case TaskKind.collectGP: AddCollectGP_Task(task.number, task.requiredTime); break;
+            case TaskKind.destroy: AddDestoryTargetTask(task.requiredTime); break;
+            default: throw new InvalidOperationException($"Stage {levelNumber} has a {task.kind} task but no waves.");
+        }
+    }
+
+    // ---- asteroid emitters ----
+
+    private void StartEmitter(SolarSystem system)
+    {
+        EmitterSpec e = stage.emitter!;
+        Transform target = system.transform;
+        StartRoutine(e.routine == EmitterRoutine.actionLoop ? GameActionLoop(target) : GameAsteroidLoop(target));
+    }
+
+    /// <summary>The emitter of levels 19, 21 and 23.</summary>
+    public IEnumerator GameActionLoop(Transform target) => Emit(target, stage.emitter!);
+
+    /// <summary>The emitter of level 30 and the wave levels.</summary>
+    public IEnumerator GameAsteroidLoop(Transform target) => Emit(target, stage.emitter!);
+
+    /// <summary>
+    /// A burst at once where the system is, then one every 1 + u seconds. It ends when the system's
+    /// object is gone, or, unless the stage says "until-gone", as soon as it is inactive.
+    /// </summary>
+    private IEnumerator Emit(Transform target, EmitterSpec e)
+    {
+        while (true)
+        {
+            if (!target.Exists() || !e.untilGone && !target.gameObject.activeInHierarchy) yield break;
+            asteroid.ConfigAsteroidArea(target.Position, e.speed, System.Numerics.Vector3.Zero);
+            asteroid.CreateAsteroidArea(e.amount, e.mass);
+            yield return Wait.Seconds(1f + Rand.Range(0f, e.spread));
+        }
+    }
+}
