@@ -81,4 +81,46 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
         Assert.Contains(e.errors, x => x.where == "stage 13" && x.message.Contains("kept"));
         Assert.Contains(e.errors, x => x.where == "stage 9" && x.message.Contains("level 0"));
     }
+
+    [Fact]
+    public void Named_planet_lists_copy_the_orbits_of_the_system_they_name()
+    {
+        StageSpec s32 = StageCatalogue.Stage(32), s33 = StageCatalogue.Stage(33), s36 = StageCatalogue.Stage(36);
+        StageSpec s38 = StageCatalogue.Stage(38), s39 = StageCatalogue.Stage(39);
+        Assert.Same(s32.systems.ElementAt(1).orbits, s33.systems.ElementAt(1).orbits);
+        Assert.Same(s32.systems.ElementAt(2).orbits, s33.systems.ElementAt(2).orbits);
+        Assert.Same(s36.systems.ElementAt(1).orbits, s36.systems.ElementAt(2).orbits);
+        Assert.Equal(3, s36.systems.ElementAt(2).group);
+        Assert.Same(s38.systems.ElementAt(0).orbits, s39.systems.ElementAt(0).orbits);
+        Assert.Same(s38.systems.ElementAt(1).orbits, s39.systems.ElementAt(1).orbits);
+        Assert.Equal(new[] { 1, 3, 0, 0 }, s39.systems.First().orbits.Select(o => o.planets.Count));
+        // a copy keeps its own place, group and pursuit
+        Assert.Equal((0f, -200f, 2f), (s39.systems.First().at!.Value.X, s39.systems.First().at!.Value.Y, s39.systems.First().pursuit!.Value));
+    }
+
+    [Fact]
+    public void Three_planets_are_three_details_and_only_R22_shares_one()
+    {
+        var shared = StageCatalogue.Book.stages.Values.SelectMany(s => s.systems).SelectMany(x => x.orbits)
+            .Concat(StageCatalogue.Book.recipes.Values.SelectMany(r => r.orbits))
+            .SelectMany(o => o.planets).Where(p => p.sharesDetail).ToList();
+        PlanetSpec second = Assert.Single(shared);
+        Assert.Same(StageCatalogue.Recipe("R22").orbits[0].planets[1], second);
+        Assert.Equal((2f, 2f), (StageCatalogue.Recipe("R22").pursuitMin, StageCatalogue.Recipe("R22").pursuitMax));
+        Assert.Equal(3, StageCatalogue.Stage(31).systems.First().orbits[0].planets.Count);
+    }
+
+    [Fact]
+    public void Planet_targets_mark_one_planet_of_stages_14_and_15()
+    {
+        foreach (int level in new[] { 14, 15 })
+        {
+            StageSpec s = StageCatalogue.Stage(level);
+            SystemSpec first = s.systems.First();
+            Assert.False(first.isTarget);
+            Assert.Single(first.orbits.SelectMany(o => o.planets), p => p.isTarget);
+        }
+        Assert.True(StageCatalogue.Stage(14).orbitsOf(0)[1].planets[0].isTarget);
+        Assert.True(StageCatalogue.Stage(15).orbitsOf(0)[0].planets[0].isTarget);
+    }
 }

@@ -152,6 +152,9 @@ public sealed class StageSpec
     public bool hasWaves => waves.Count > 0;
     public IEnumerable<SystemSpec> systems => body.OfType<SystemSpec>();
 
+    /// <summary>The orbits of the stage's system number <paramref name="index"/>, counted from 0.</summary>
+    public List<OrbitSpec> orbitsOf(int index) => systems.ElementAt(index).orbits;
+
     /// <summary>Every task in the order it is added.</summary>
     public IEnumerable<TaskSpec> allTasks => body.OfType<TaskSpec>().Concat(tasks);
 }
