@@ -22,6 +22,12 @@ public abstract class ScriptedLevel : GameLevel
 
     public SpecialSystemBuilder Builder => builder ??= new SpecialSystemBuilder(this);
 
+    /// <summary>The solar factory; set by the base configuration before any stage is built.</summary>
+    public SolarCreator Factory => creator ?? throw new InvalidOperationException("The level has no solar factory: ConfigControl has not run.");
+
+    /// <summary>The asteroid pool; set by the base configuration before any stage is built.</summary>
+    public Orbweave.Combat.AsteroidCreator Asteroids => asteroid ?? throw new InvalidOperationException("The level has no asteroid pool: ConfigControl has not run.");
+
     /// <summary>What lights a system without a star of its own: the game camera.</summary>
     public Transform? cameraTransform => control?.mainCam?.transform ?? Camera.main?.transform;
 
@@ -99,8 +105,8 @@ public abstract class ScriptedLevel : GameLevel
         while (true)
         {
             if (!target.Exists() || !e.untilGone && !target.gameObject.activeInHierarchy) yield break;
-            asteroid.ConfigAsteroidArea(target.Position, e.speed, System.Numerics.Vector3.Zero);
-            asteroid.CreateAsteroidArea(e.amount, e.mass);
+            Asteroids.ConfigAsteroidArea(target.Position, e.speed, System.Numerics.Vector3.Zero);
+            Asteroids.CreateAsteroidArea(e.amount, e.mass);
             yield return Wait.Seconds(1f + Rand.Range(0f, e.spread));
         }
     }

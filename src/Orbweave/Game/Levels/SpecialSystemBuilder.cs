@@ -33,7 +33,7 @@ public sealed class SpecialSystemBuilder(ScriptedLevel level)
 
     private SolarSystem Make(SystemSpec spec)
     {
-        SolarCreator creator = level.creator;
+        SolarCreator creator = level.Factory;
         switch (spec.shape)
         {
             case SystemShape.soloRock: return creator.CreateSoloPlanet(null, true);
@@ -52,7 +52,7 @@ public sealed class SpecialSystemBuilder(ScriptedLevel level)
     /// <summary>Opens each orbit and adds its planets with their parts and strength, in the order written.</summary>
     public void BuildOrbits(SolarSystem s, List<OrbitSpec> orbits)
     {
-        PlanetCreator planets = level.creator.planet;
+        PlanetCreator planets = level.Factory.planet;
         for (int k = 0; k < orbits.Count; k++)
         {
             s.CreateNewOrbit();
@@ -101,7 +101,7 @@ public sealed class SpecialSystemBuilder(ScriptedLevel level)
     /// <summary>"field (x, y) v: n × m, …": one position, speed and random direction for all its groups.</summary>
     public void Field(FieldSpec field)
     {
-        level.asteroid.ConfigAsteroidArea(level.Location(field.at.X, field.at.Y), field.speed);
-        foreach ((int amount, int mass) in field.groups) level.asteroid.CreateAsteroidArea(amount, mass);
+        level.Asteroids.ConfigAsteroidArea(level.Location(field.at.X, field.at.Y), field.speed);
+        foreach ((int amount, int mass) in field.groups) level.Asteroids.CreateAsteroidArea(amount, mass);
     }
 }

@@ -51,7 +51,7 @@ public abstract class WaveLevel : ScriptedLevel
         {
             WaveSpec wave = waves[k];
             count = 0;
-            control.controlUI.message.Display(WaveTexts[k]);
+            control?.controlUI?.message?.Display(WaveTexts[k]);
             MakeAttacker(wave);
             while (true)
             {

@@ -10,11 +10,11 @@ namespace Orbweave.Game;
 // Stub: the level base is built on the game-scene branch; these are the members the stages call.
 public class GameLevel : Component
 {
-    public SolarCreator creator = null!;
+    public SolarCreator? creator;
     public SolarSystem? customSolar;
     public PlanetSystem? customPlanet;
-    public AsteroidCreator asteroid = null!;
-    public GameControl control = null!;
+    public AsteroidCreator? asteroid;
+    public GameControl? control;
     public List<SolarSystem> solars = new();
     public List<SolarSystem> emptySolars = new();
     public List<SolarSystem> tmpSolars = new();
@@ -24,7 +24,7 @@ public class GameLevel : Component
     public List<TaskLabel> allTasks = new();
     public List<GameObject> targets = new();
 
-    public static T Create<T>() where T : GameLevel, new() => throw new NotImplementedException();
+    public static T Create<T>() where T : GameLevel => throw new NotImplementedException();
     public static GameLevel Create(Type type) => throw new NotImplementedException();
 
     public SolarSystem playerSolar => solars[0];
@@ -45,6 +45,6 @@ public class GameLevel : Component
     public void AddCollectGP_Task(int number, int requiredTime) => throw new NotImplementedException();
     public void AddTarget(GameObject target, bool isRadarOnly) => throw new NotImplementedException();
     public void AddDestoryTargetTask(int requiredTime) => throw new NotImplementedException();
-    public TaskLabel AddOtherTask(string text, int requiredTime, bool isTimeupFail) => throw new NotImplementedException();
+    public TaskLabel? AddOtherTask(string text, int requiredTime, bool isTimeupFail) => throw new NotImplementedException();
     public void CheckAllTaskCompleted() => throw new NotImplementedException();
 }

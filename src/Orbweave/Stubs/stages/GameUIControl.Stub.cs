@@ -6,6 +6,6 @@ namespace Orbweave.Game;
 // Stub: the game scene's control panel is built on the game-scene branch.
 public class GameUIControl : Component
 {
-    public MessageDisplay message = null!;
+    public MessageDisplay? message;
     public void ShowMissionMessage(string text) => throw new NotImplementedException();
 }
