@@ -16,7 +16,21 @@ public abstract class ScriptedLevel : GameLevel
 
     private SpecialSystemBuilder? builder;
 
-    public int levelNumber => int.Parse(GetType().Name.AsSpan(ClassPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture);
+    /// <summary>The number of the nearest class in the hierarchy named "GameLevel" and four digits.</summary>
+    public int levelNumber
+    {
+        get
+        {
+            for (Type? t = GetType(); t != null; t = t.BaseType)
+                if (t.Name.Length == ClassPrefix.Length + 4 && t.Name.StartsWith(ClassPrefix, StringComparison.Ordinal)
+                    && int.TryParse(t.Name.AsSpan(ClassPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                    return n;
+            throw new InvalidOperationException($"{GetType().Name} is not a numbered level class.");
+        }
+    }
+
+    /// <summary>LevelStart has built the stage.</summary>
+    public bool isScripted;
 
     public StageSpec stage => StageCatalogue.Stage(levelNumber);
 
@@ -59,6 +73,7 @@ public abstract class ScriptedLevel : GameLevel
         StartLevelRoutines();
         foreach (TaskSpec task in spec.tasks) AddTask(task);
         CheckAllTaskCompleted();
+        isScripted = true;
     }
 
     /// <summary>A special system has just been built.</summary>
@@ -96,6 +111,13 @@ public abstract class ScriptedLevel : GameLevel
     /// <summary>The emitter of level 30 and the wave levels.</summary>
     public IEnumerator GameAsteroidLoop(Transform target) => Emit(target, stage.emitter!);
 
+    /// <summary>One burst of an emitter: asteroids flying apart from the point in random directions.</summary>
+    protected virtual void Burst(System.Numerics.Vector3 at, EmitterSpec e)
+    {
+        Asteroids.ConfigAsteroidArea(at, e.speed, System.Numerics.Vector3.Zero);
+        Asteroids.CreateAsteroidArea(e.amount, e.mass);
+    }
+
     /// <summary>
     /// A burst at once where the system is, then one every 1 + u seconds. It ends when the system's
     /// object is gone, or, unless the stage says "until-gone", as soon as it is inactive.
@@ -105,8 +127,7 @@ public abstract class ScriptedLevel : GameLevel
         while (true)
         {
             if (!target.Exists() || !e.untilGone && !target.gameObject.activeInHierarchy) yield break;
-            Asteroids.ConfigAsteroidArea(target.Position, e.speed, System.Numerics.Vector3.Zero);
-            Asteroids.CreateAsteroidArea(e.amount, e.mass);
+            Burst(target.Position, e);
             yield return Wait.Seconds(1f + Rand.Range(0f, e.spread));
         }
     }

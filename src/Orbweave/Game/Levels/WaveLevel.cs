@@ -51,7 +51,7 @@ public abstract class WaveLevel : ScriptedLevel
         {
             WaveSpec wave = waves[k];
             count = 0;
-            control?.controlUI?.message?.Display(WaveTexts[k]);
+            AnnounceWave(k);
             MakeAttacker(wave);
             while (true)
             {
@@ -82,6 +82,9 @@ public abstract class WaveLevel : ScriptedLevel
         yield return HalfSecond;
         levelTask?.SetComplete();
     }
+
+    /// <summary>"Wave 1", "Wave 2" or "Wave 3" in the middle of the screen.</summary>
+    protected virtual void AnnounceWave(int index) => control?.controlUI?.message?.Display(WaveTexts[index]);
 
     /// <summary>Repeats every 0.5 s until no attacker of the wave is left; destroyed ones leave the list at the end of the frame.</summary>
     public IEnumerator CheckWaveCompleted()
