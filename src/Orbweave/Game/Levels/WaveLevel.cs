@@ -50,6 +50,7 @@ public abstract class WaveLevel : ScriptedLevel
         for (int k = 0; k < waves.Count; k++)
         {
             WaveSpec wave = waves[k];
+            currentWave = k;
             count = 0;
             AnnounceWave(k);
             MakeAttacker(wave);
@@ -103,7 +104,7 @@ public abstract class WaveLevel : ScriptedLevel
     }
 
     /// <summary>One attempt at an attacker, steps 1–6: place, name, light, build, arm, pursue, mark.</summary>
-    private void MakeAttacker(WaveSpec wave)
+    public void MakeAttacker(WaveSpec wave)
     {
         SolarSystem? s = CreateEmptySolar();
         if (s == null) return;
@@ -123,6 +124,9 @@ public abstract class WaveLevel : ScriptedLevel
 
     private static float PursuitSpeed(AttackerRecipe r)
         => r.pursuitMin == r.pursuitMax ? r.pursuitMin : Rand.Range(r.pursuitMin, r.pursuitMax);
+
+    /// <summary>The wave being sent or checked, from 0; −1 before the first.</summary>
+    public int currentWave = -1;
 
     /// <summary>How many attackers the current wave has made; for tests and the stage bot.</summary>
     public int attackersMade => count;

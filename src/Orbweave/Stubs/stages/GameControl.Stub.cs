@@ -9,4 +9,5 @@ public partial class GameControl
     public GameUIControl? controlUI;
     public GameLevel? level;
     public bool isGameover;
+    public GameHumanControl? playerControl;
 }

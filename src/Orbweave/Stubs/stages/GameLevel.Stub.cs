@@ -47,4 +47,5 @@ public class GameLevel : Component
     public void AddDestoryTargetTask(int requiredTime) => throw new NotImplementedException();
     public TaskLabel? AddOtherTask(string text, int requiredTime, bool isTimeupFail) => throw new NotImplementedException();
     public void CheckAllTaskCompleted() => throw new NotImplementedException();
+    public SolarSystem? ClosestEmenySolar(float scale) => throw new NotImplementedException();
 }

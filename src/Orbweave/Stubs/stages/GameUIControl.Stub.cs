@@ -7,5 +7,8 @@ namespace Orbweave.Game;
 public class GameUIControl : Component
 {
     public MessageDisplay? message;
+    public CountDownButton?[] laser = new CountDownButton?[2];
+    public CountDownButton? shieldButton;
+    public GameObject? plasmaButton;
     public void ShowMissionMessage(string text) => throw new NotImplementedException();
 }

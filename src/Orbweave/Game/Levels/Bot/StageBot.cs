@@ -1,0 +1,165 @@
+using System.Numerics;
+using Orbweave.Combat;
+using Orbweave.Engine;
+using Orbweave.Menu;
+using Orbweave.Solar;
+
+namespace Orbweave.Game.Levels.Bot;
+
+/// <summary>
+/// Plays a stage through the player's own controls, headless or in the window: it taps the
+/// game plane toward the nearest target (an enemy system while a GP task is open, drifting
+/// asteroids when there is nothing to fight), holds collect while asteroids are in the gravity
+/// range, fires each laser when it is charged and an enemy is in reach, holds the plasma while
+/// energy lasts, and raises the shield when a planet was hit in the last second. Buttons are
+/// pressed by their operations' names, as the buttons themselves call them.
+/// </summary>
+public sealed class StageBot : Component
+{
+    /// <summary>The beam weapons' reach, in player radii (with at least 18.5).</summary>
+    public const float BeamScale = 3.5f;
+    private const int DecideEvery = 15;
+    private const int MinimumPlasmaEnergy = 10;
+
+    /// <summary>Once set, the bot stops steering and firing; the player holds its position.</summary>
+    public bool holdPosition;
+    public string lastDecision = "";
+
+    private int frame;
+    private bool collecting, firingPlasma;
+    private readonly Queue<int> recentHP = new();
+
+    public static StageBot Attach() => new GameObject("Stage Bot").AddComponent<StageBot>();
+
+    public override void Update()
+    {
+        GameControl? control = GameControl.share;
+        if (control?.level == null || control.playerSolar == null || control.isGameover) return;
+        SolarSystem player = control.playerSolar;
+        if (player.isDestroy || control.level.solars.Count == 0) return;
+        WatchHits(control, player);
+        if (holdPosition || ++frame % DecideEvery != 0) return;
+
+        GameObject? ui = control.controlUI?.gameObject;
+        if (ui == null) return;
+        Steer(control, player);
+        Collect(ui, player);
+        SolarSystem? enemy = control.level.ClosestEmenySolar(BeamScale);
+        Lasers(control, ui, enemy);
+        Plasma(ui, player, enemy);
+    }
+
+    /// <summary>Raises the shield when the player's planets lost hit points within the last second.</summary>
+    private void WatchHits(GameControl control, SolarSystem player)
+    {
+        int hp = player.totalHP;
+        recentHP.Enqueue(hp);
+        if (recentHP.Count > 30) recentHP.Dequeue();
+        if (hp >= recentHP.Peek() || holdPosition) return;
+        CountDownButton? shield = control.controlUI?.shieldButton;
+        if (shield != null && IsCharged(shield)) control.controlUI!.gameObject.SendMessage("OnClickShieldButton");
+    }
+
+    private void Steer(GameControl control, SolarSystem player)
+    {
+        Vector3 here = player.transform.Position;
+        Vector3? goal = NearestTarget(control.level!, here) ?? NearestEnemy(control.level!, player, whileGPTaskOpen: true) ?? NearestAsteroid(here);
+        if (goal == null) { lastDecision = "idle"; return; }
+        Vector3 toGoal = goal.Value - here;
+        toGoal.Y = 0f;
+        float distance = toGoal.Length();
+        // Close enough to fight: stay, the planets fire by themselves.
+        if (distance < player.weaponRange) { lastDecision = "hold"; return; }
+        Vector3 step = here + toGoal / distance * MathF.Min(distance, 15f);
+        GameHumanControl? touch = control.playerControl;
+        if (touch == null || touch.disableTouch) return;
+        Vector3 screen = touch.cam.WorldToScreenPoint(step);
+        touch.TouchedScreen(new Vector2(screen.X, screen.Y));
+        lastDecision = $"move {goal.Value.X:0},{goal.Value.Z:0}";
+    }
+
+    private static Vector3? NearestTarget(GameLevel level, Vector3 here)
+    {
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (GameObject t in level.targets)
+        {
+            if (!t.Exists() || !t.activeInHierarchy) continue;
+            float d = Vector3.Distance(t.transform.Position, here);
+            if (d < bestDistance) { bestDistance = d; best = t.transform.Position; }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest enemy system, sought only while a "Receive GP" task is open.</summary>
+    private static Vector3? NearestEnemy(GameLevel level, SolarSystem player, bool whileGPTaskOpen)
+    {
+        if (whileGPTaskOpen && !HasOpenGPTask(level)) return null;
+        Vector3 here = player.transform.Position;
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 1; i < level.solars.Count; i++)
+        {
+            SolarSystem s = level.solars[i];
+            if (s.isDestroy || s.isSameGroup(player) || s.totalNumberOfActivePlanet == 0) continue;
+            float d = Vector3.Distance(s.transform.Position, here);
+            if (d < bestDistance) { bestDistance = d; best = s.transform.Position; }
+        }
+        return best;
+    }
+
+    private static bool HasOpenGPTask(GameLevel level)
+    {
+        if (level is not ScriptedLevel scripted) return false;
+        int i = 0;
+        foreach (TaskSpec spec in scripted.stage.allTasks)
+        {
+            if (i >= level.allTasks.Count) break;
+            if (spec.kind == TaskKind.collectGP && level.allTasks[i].status == 0) return true;
+            i++;
+        }
+        return false;
+    }
+
+    private static Vector3? NearestAsteroid(Vector3 here)
+    {
+        World? world = World.Current;
+        if (world == null) return null;
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (AsteroidControl a in world.FindAll<AsteroidControl>())
+        {
+            if (!a.gameObject.activeInHierarchy || a.mass <= 0) continue;
+            float d = Vector3.Distance(a.transform.Position, here);
+            if (d < bestDistance) { bestDistance = d; best = a.transform.Position; }
+        }
+        return best;
+    }
+
+    private void Collect(GameObject ui, SolarSystem player)
+    {
+        bool want = player.gravityWeapon != null && player.gravityWeapon.asteroids.Count > 0;
+        if (want == collecting) return;
+        collecting = want;
+        ui.SendMessage(want ? "OnPressButtonCollect" : "OnReleaseButtonCollect");
+    }
+
+    private static void Lasers(GameControl control, GameObject ui, SolarSystem? enemy)
+    {
+        if (enemy == null || enemy.isSameGroup(control.playerSolar)) return;
+        CountDownButton?[] lasers = control.controlUI!.laser;
+        if (lasers.Length > 0 && lasers[0] is { } l1 && IsCharged(l1)) ui.SendMessage("OnClickButtonLaser1");
+        if (lasers.Length > 1 && lasers[1] is { } l2 && IsCharged(l2)) ui.SendMessage("OnClickButtonLaser2");
+    }
+
+    private void Plasma(GameObject ui, SolarSystem player, SolarSystem? enemy)
+    {
+        bool want = enemy != null && !enemy.isSameGroup(player) && player.parameter.currentEnergy >= MinimumPlasmaEnergy;
+        if (want == firingPlasma) return;
+        firingPlasma = want;
+        ui.SendMessage(want ? "OnPressButtonPlasma" : "OnReleaseButtonPlasma");
+    }
+
+    private static bool IsCharged(CountDownButton b)
+        => b.isEnable && !b.isDischarge && b.current >= b.FullCharge && b.gameObject.activeInHierarchy;
+}
