@@ -10,5 +10,6 @@ public class GameUIControl : Component
     public CountDownButton?[] laser = new CountDownButton?[2];
     public CountDownButton? shieldButton;
     public GameObject? plasmaButton;
+    public Label? missionMessage;
     public void ShowMissionMessage(string text) => throw new NotImplementedException();
 }
