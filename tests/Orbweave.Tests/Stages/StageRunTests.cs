@@ -9,10 +9,11 @@ namespace Orbweave.Tests.Stages;
 [Collection("Scene")]
 public class StageRunTests
 {
-    // Generous caps that a leak (a pool that never recycles, routines that pile up) breaks within the minute.
-    private const int MaxObjects = 8000;
-    private const int MaxAsteroidsInFlight = 700;
-    private const int MaxRoutines = 900;
+    // About twice the peaks of the heaviest stages (38 and 39, four emitters each): a pool that
+    // never recycles, or routines that pile up, break them within the minute.
+    private const int MaxObjects = 12000;
+    private const int MaxAsteroidsInFlight = 1500;
+    private const int MaxRoutines = 1800;
 
     public static TheoryData<int> Levels => new(Enumerable.Range(0, 40).Append(45).Append(-1));
 
