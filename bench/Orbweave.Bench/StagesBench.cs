@@ -48,7 +48,11 @@ public static class StagesBench
 
         // The bot plays until the last wave is in, then the player holds its position.
         int limit = 30 * 60 * 15;
-        for (int i = 0; i < limit && !LastWaveIn(level); i++) host.RunFrames(1);
+        int played = 0;
+        while (played < limit && !LastWaveIn(level)) { host.RunFrames(1); played++; }
+        Console.WriteLine(LastWaveIn(level)
+            ? FormattableString.Invariant($"stage {level}: the last wave is in after {played / 30f:0} s of bot play")
+            : FormattableString.Invariant($"stage {level}: the last wave did not come within {limit / 30 / 60} minutes (the earlier waves were not destroyed); measuring from there"));
         bot.holdPosition = true;
         host.RunFrames(30);
 
