@@ -4,6 +4,7 @@ if (args.Length > 0 && args[0] == "physics") return PhysicsBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(args.Length > 1 ? args[1] : null);
 if (args.Length > 0 && args[0] == "stages") return StagesBench.Table();
 if (args.Length > 0 && args[0] == "stage") return StagesBench.Heaviest(args[1..]);
+if (args.Length > 0 && args[0] == "render-stage") return RenderStageBench.Run(args[1..]);
 if (args.Length > 1 && args[0] == "render-gallery") return RenderGallery.Run(args[1]);
 Console.WriteLine("Orbweave benchmarks");
 if (args.Length == 0 || args[0] == "solar") SolarBench.Run(args.Length > 1 ? args[1] : null);
