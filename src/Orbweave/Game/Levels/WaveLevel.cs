@@ -103,13 +103,18 @@ public abstract class WaveLevel : ScriptedLevel
         }
     }
 
-    /// <summary>One attempt at an attacker, steps 1–6: place, name, light, build, arm, pursue, mark.</summary>
-    public void MakeAttacker(WaveSpec wave)
+    private void MakeAttacker(WaveSpec wave) => MakeAttacker(wave, count);
+
+    /// <summary>
+    /// One attempt at attacker <paramref name="index"/> of a wave, steps 1–6: place, name, light,
+    /// build, arm, pursue, mark. Nothing is made, and nothing counted, without a free spot.
+    /// </summary>
+    public SolarSystem? MakeAttacker(WaveSpec wave, int index)
     {
         SolarSystem? s = CreateEmptySolar();
-        if (s == null) return;
+        if (s == null) return null;
         s.name += "-W";
-        AttackerRecipe recipe = StageCatalogue.Recipe(wave.RecipeOf(count));
+        AttackerRecipe recipe = StageCatalogue.Recipe(wave.RecipeOf(index));
         if (recipe.lit) s.ConfingAnotherLightSource(cameraTransform);
         count++;
         levelSolars.Add(s);
@@ -120,6 +125,7 @@ public abstract class WaveLevel : ScriptedLevel
         FinishedAddLevelSpecialSolar(s);
         s.MoveTowardTargetSolar(playerSolar, PursuitSpeed(recipe));
         AddTarget(s.gameObject, true);
+        return s;
     }
 
     private static float PursuitSpeed(AttackerRecipe r)
