@@ -159,18 +159,21 @@ public class StageEmitterWaveTests
         Waves34? level = null;
         using var scene = new StageScene(34, replaceLevel: () => level = GameLevel.Create<Waves34>());
         scene.Started();
-        Assert.True(scene.RunUntil(() => { if (level!.currentWave < 2) KillAttackers(level); return level.currentWave == 2 && level.attackersMade == 9; }, 90));
-        List<SolarSystem> wave = level!.levelSolars.Where(s => s.gameObject.activeSelf).ToList();
-        Assert.Equal(9, wave.Count);
-        SolarSystem r22 = wave[0];
+        Assert.True(scene.RunUntil(() => { if (level!.currentWave < 2) KillAttackers(level); return level.currentWave == 2 && level.attackersMade == 1; }, 90));
+        SolarSystem r22 = level!.levelSolars.Single();
         Assert.Equal(2, r22.numberOfPlanetOnOrbit(0));
         Assert.Same(r22.Orbits[0].planetsDetail[0].info, r22.Orbits[0].planetsDetail[1].info);
-        for (int i = 1; i < 9; i++)
-            Assert.Equal(i % 2 == 1 ? GameDefine.PlanetType.rock : GameDefine.PlanetType.gas, wave[i].Orbits[0].planetsDetail[0].info.type);
         // A pursuit moves at its speed each frame while the player is out of reach.
         Vector3 before = r22.transform.Position;
         scene.host.RunFrames(1);
         Assert.Equal(2f / 30f, Vector3.Distance(before, r22.transform.Position), 3);
+
+        // The wave's attackers stay listed (destroyed or not) until its check.
+        Assert.True(scene.RunUntil(() => level.attackersMade == 9, 90)); // attempts fail while the ring is crowded
+        List<SolarSystem> wave = level.levelSolars;
+        Assert.Equal(9, wave.Count);
+        for (int i = 1; i < 9; i++)
+            Assert.Equal(i % 2 == 1 ? GameDefine.PlanetType.rock : GameDefine.PlanetType.gas, wave[i].Orbits[0].planetsDetail[0].info.type);
     }
 
     [GameSceneFact]

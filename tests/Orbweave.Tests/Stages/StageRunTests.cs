@@ -9,11 +9,11 @@ namespace Orbweave.Tests.Stages;
 [Collection("Scene")]
 public class StageRunTests
 {
-    // About twice the peaks of the heaviest stages (38 and 39, four emitters each): a pool that
-    // never recycles, or routines that pile up, break them within the minute.
-    private const int MaxObjects = 12000;
-    private const int MaxAsteroidsInFlight = 1500;
-    private const int MaxRoutines = 1800;
+    // About twice the peaks of the heaviest stages (38 and 39, four emitters each, with every
+    // planet firing): a pool that never recycles, or routines that pile up, break them within the minute.
+    private const int MaxObjects = 20000;
+    private const int MaxAsteroidsInFlight = 2000;
+    private const int MaxRoutines = 5000;
 
     public static TheoryData<int> Levels => new(Enumerable.Range(0, 40).Append(45).Append(-1));
 
