@@ -32,7 +32,9 @@ public abstract class ScriptedLevel : GameLevel
     /// <summary>LevelStart has built the stage.</summary>
     public bool isScripted;
 
-    public StageSpec stage => StageCatalogue.Stage(levelNumber);
+    private StageSpec? spec;
+
+    public StageSpec stage => spec ??= StageCatalogue.Stage(levelNumber);
 
     public SpecialSystemBuilder Builder => builder ??= new SpecialSystemBuilder(this);
 

@@ -20,6 +20,7 @@ public sealed class StageBot : Component
     public const float BeamScale = 3.5f;
     private const int DecideEvery = 15;
     private const int MinimumPlasmaEnergy = 10;
+    private const float StepLength = 6f;
 
     /// <summary>Once set, the bot stops steering and firing; the player holds its position.</summary>
     public bool holdPosition;
@@ -70,7 +71,8 @@ public sealed class StageBot : Component
         float distance = toGoal.Length();
         // Close enough to fight: stay, the planets fire by themselves.
         if (distance < player.weaponRange) { lastDecision = "hold"; return; }
-        Vector3 step = here + toGoal / distance * MathF.Min(distance, 15f);
+        // A short step keeps the tapped point near the middle of the screen, clear of the HUD panels.
+        Vector3 step = here + toGoal / distance * MathF.Min(distance, StepLength);
         GameHumanControl? touch = control.playerControl;
         if (touch == null || touch.disableTouch) return;
         Vector3 screen = touch.cam.WorldToScreenPoint(step);
