@@ -59,8 +59,8 @@ public abstract class ScriptedLevel : GameLevel
     /// </summary>
     public override void LevelStart()
     {
-        StageSpec spec = stage;
-        foreach (object item in spec.body)
+        StageSpec definition = stage;
+        foreach (object item in definition.body)
         {
             switch (item)
             {
@@ -70,10 +70,10 @@ public abstract class ScriptedLevel : GameLevel
             }
         }
         BeforeUpkeep();
-        ConfigTargetNumberOfSolar(spec.keep);
-        foreach (AsteroidRoutineSpec r in spec.routines) CreateAsteroid(r.mass, r.createTime, r.flyingSpeed);
+        ConfigTargetNumberOfSolar(definition.keep);
+        foreach (AsteroidRoutineSpec r in definition.routines) CreateAsteroid(r.mass, r.createTime, r.flyingSpeed);
         StartLevelRoutines();
-        foreach (TaskSpec task in spec.tasks) AddTask(task);
+        foreach (TaskSpec task in definition.tasks) AddTask(task);
         CheckAllTaskCompleted();
         isScripted = true;
     }
