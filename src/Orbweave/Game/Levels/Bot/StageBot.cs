@@ -8,8 +8,8 @@ namespace Orbweave.Game.Levels.Bot;
 
 /// <summary>
 /// Plays a stage through the player's own controls, headless or in the window: it taps the
-/// game plane toward the nearest target (an enemy system while a GP task is open, drifting
-/// asteroids when there is nothing to fight), holds collect while asteroids are in the gravity
+/// game plane toward the nearest target or attacker (an enemy system while a GP task is open,
+/// drifting asteroids while an MP task is open and nothing else calls), holds collect while asteroids are in the gravity
 /// range, fires each laser when it is charged and an enemy is in reach, holds the plasma while
 /// energy lasts, and raises the shield when a planet was hit in the last second. Buttons are
 /// pressed by their operations' names, as the buttons themselves call them.
@@ -64,7 +64,9 @@ public sealed class StageBot : Component
     private void Steer(GameControl control, SolarSystem player)
     {
         Vector3 here = player.transform.Position;
-        Vector3? goal = NearestTarget(control.level!, here) ?? NearestEnemy(control.level!, player, whileGPTaskOpen: true) ?? NearestAsteroid(here);
+        GameLevel level = control.level!;
+        Vector3? goal = NearestTarget(level, here) ?? NearestEnemy(level, player, whileGPTaskOpen: true)
+            ?? (HasOpenTask(level, TaskKind.collectMP) ? NearestAsteroid(here) : null);
         if (goal == null) { lastDecision = "idle"; return; }
         Vector3 toGoal = goal.Value - here;
         toGoal.Y = 0f;
@@ -80,23 +82,27 @@ public sealed class StageBot : Component
         lastDecision = $"move {goal.Value.X:0},{goal.Value.Z:0}";
     }
 
+    /// <summary>The nearest target still standing: a destroy task's targets, or a wave's attackers.</summary>
     private static Vector3? NearestTarget(GameLevel level, Vector3 here)
     {
         Vector3? best = null;
         float bestDistance = float.MaxValue;
-        foreach (GameObject t in level.targets)
+        void Consider(GameObject t)
         {
-            if (!t.Exists() || !t.activeInHierarchy) continue;
+            if (!t.Exists() || !t.activeInHierarchy) return;
             float d = Vector3.Distance(t.transform.Position, here);
             if (d < bestDistance) { bestDistance = d; best = t.transform.Position; }
         }
+        foreach (GameObject t in level.targets) Consider(t);
+        if (level is WaveLevel waves)
+            foreach (SolarSystem s in waves.levelSolars) Consider(s.gameObject);
         return best;
     }
 
     /// <summary>The nearest enemy system, sought only while a "Receive GP" task is open.</summary>
     private static Vector3? NearestEnemy(GameLevel level, SolarSystem player, bool whileGPTaskOpen)
     {
-        if (whileGPTaskOpen && !HasOpenGPTask(level)) return null;
+        if (whileGPTaskOpen && !HasOpenTask(level, TaskKind.collectGP)) return null;
         Vector3 here = player.transform.Position;
         Vector3? best = null;
         float bestDistance = float.MaxValue;
@@ -110,14 +116,14 @@ public sealed class StageBot : Component
         return best;
     }
 
-    private static bool HasOpenGPTask(GameLevel level)
+    private static bool HasOpenTask(GameLevel level, TaskKind kind)
     {
         if (level is not ScriptedLevel scripted) return false;
         int i = 0;
         foreach (TaskSpec spec in scripted.stage.allTasks)
         {
             if (i >= level.allTasks.Count) break;
-            if (spec.kind == TaskKind.collectGP && level.allTasks[i].status == 0) return true;
+            if (spec.kind == kind && level.allTasks[i].status == 0) return true;
             i++;
         }
         return false;
