@@ -55,6 +55,7 @@ public static class StagesBench
             : FormattableString.Invariant($"stage {level}: the last wave did not come within {limit / 30 / 60} minutes (the earlier waves were not destroyed); measuring from there"));
         bot.holdPosition = true;
         host.RunFrames(30);
+        Counts(host.World, "at the start");
 
         var times = new double[measured];
         var bytes = new long[measured];
@@ -74,8 +75,9 @@ public static class StagesBench
         long[] steady = bytes.Where(b => b >= 0).ToArray();
         Console.WriteLine(FormattableString.Invariant($"stage {level}: {measured} frames after the last wave is in: mean {mean:0.000} ms, p95 {times[measured * 95 / 100]:0.000} ms"));
         Console.WriteLine(FormattableString.Invariant($"  bytes/frame over {steady.Length} frames that build no system: mean {(steady.Length > 0 ? steady.Average() : 0):0.0}, max {(steady.Length > 0 ? steady.Max() : 0)} ({builds} frames built a system)"));
+        Counts(host.World, "at the end");
+        if (GameControl.share?.isGameover == true) Console.WriteLine("  the player's system was lost during the measured frames");
         Console.WriteLine(FormattableString.Invariant($"  one attacker build: {AttackerBytes(level)} B"));
-        Counts(host.World);
         return 0;
     }
 
@@ -96,7 +98,7 @@ public static class StagesBench
         return GC.GetAllocatedBytesForCurrentThread() - b0;
     }
 
-    private static void Counts(World world)
+    private static void Counts(World world, string when)
     {
         List<SolarSystem> systems = world.FindAll<SolarSystem>();
         int planets = systems.Sum(s => s.totalNumberOfPlanet);
@@ -104,6 +106,6 @@ public static class StagesBench
         int asteroids = world.FindAll<AsteroidControl>().Count(a => a.gameObject.activeInHierarchy);
         int labels = world.FindAll<Label>().Count(l => l.gameObject.activeInHierarchy);
         Console.WriteLine(FormattableString.Invariant(
-            $"  counts: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight, {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
+            $"  counts {when}: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight, {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
     }
 }

@@ -21,6 +21,7 @@ public sealed class StageBot : Component
     private const int DecideEvery = 15;
     private const int MinimumPlasmaEnergy = 10;
     private const float StepLength = 6f;
+    private const float HoldMargin = 6f, MinimumHold = 12f;
 
     /// <summary>Once set, the bot stops steering and firing; the player holds its position.</summary>
     public bool holdPosition;
@@ -71,8 +72,8 @@ public sealed class StageBot : Component
         Vector3 toGoal = goal.Value - here;
         toGoal.Y = 0f;
         float distance = toGoal.Length();
-        // Close enough to fight: stay, the planets fire by themselves.
-        if (distance < player.weaponRange) { lastDecision = "hold"; return; }
+        // Close enough for the planets' own weapons: stay, they fire by themselves.
+        if (distance < MathF.Max(player.parameter.radius + HoldMargin, MinimumHold)) { lastDecision = "hold"; return; }
         // A short step keeps the tapped point near the middle of the screen, clear of the HUD panels.
         Vector3 step = here + toGoal / distance * MathF.Min(distance, StepLength);
         GameHumanControl? touch = control.playerControl;
