@@ -105,16 +105,18 @@ public sealed class StageBot : Component
     {
         if (whileGPTaskOpen && !HasOpenTask(level, TaskKind.collectGP)) return null;
         Vector3 here = player.transform.Position;
-        Vector3? best = null;
-        float bestDistance = float.MaxValue;
+        Vector3? best = null, placeholder = null;
+        float bestDistance = float.MaxValue, placeholderDistance = float.MaxValue;
         for (int i = 1; i < level.solars.Count; i++)
         {
             SolarSystem s = level.solars[i];
-            if (s.isDestroy || s.isSameGroup(player) || s.totalNumberOfActivePlanet == 0) continue;
+            if (s.isDestroy || s.isSameGroup(player)) continue;
             float d = Vector3.Distance(s.transform.Position, here);
-            if (d < bestDistance) { bestDistance = d; best = s.transform.Position; }
+            if (s.totalNumberOfActivePlanet > 0) { if (d < bestDistance) { bestDistance = d; best = s.transform.Position; } }
+            else if (d < placeholderDistance) { placeholderDistance = d; placeholder = s.transform.Position; }
         }
-        return best;
+        // With no enemy in sight, head for a placeholder: coming near populates it.
+        return best ?? placeholder;
     }
 
     private static bool HasOpenTask(GameLevel level, TaskKind kind)
