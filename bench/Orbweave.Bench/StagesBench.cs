@@ -76,6 +76,7 @@ public static class StagesBench
         Console.WriteLine(FormattableString.Invariant($"stage {level}: {measured} frames after the last wave is in: mean {mean:0.000} ms, p95 {times[measured * 95 / 100]:0.000} ms"));
         Console.WriteLine(FormattableString.Invariant($"  bytes/frame over {steady.Length} frames that build no system: mean {(steady.Length > 0 ? steady.Average() : 0):0.0}, max {(steady.Length > 0 ? steady.Max() : 0)} ({builds} frames built a system)"));
         Counts(host.World, "at the end");
+        PhysicsShare(host.World);
         if (GameControl.share?.isGameover == true) Console.WriteLine("  the player's system was lost during the measured frames");
         Console.WriteLine(FormattableString.Invariant($"  one attacker build: {AttackerBytes(level)} B"));
         return 0;
@@ -96,6 +97,21 @@ public static class StagesBench
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         wave.MakeAttacker(last, 0);
         return GC.GetAllocatedBytesForCurrentThread() - b0;
+    }
+
+    /// <summary>
+    /// Where the time goes, roughly: the physics step repeated on the final scene (a repeat finds
+    /// the same overlaps, so it changes nothing) against a whole frame.
+    /// </summary>
+    private static void PhysicsShare(World world)
+    {
+        const int runs = 300;
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < runs; i++) world.Physics.Step();
+        double physics = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / runs;
+        PhysicsStats stats = world.Physics.Stats;
+        Console.WriteLine(FormattableString.Invariant(
+            $"  physics step alone on the final scene: {physics:0.000} ms ({stats.colliders} colliders, {stats.sweepCandidates} sweep candidates, {stats.pairsTested} pairs tested)"));
     }
 
     private static void Counts(World world, string when)
