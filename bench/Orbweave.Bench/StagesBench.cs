@@ -99,19 +99,12 @@ public static class StagesBench
         return GC.GetAllocatedBytesForCurrentThread() - b0;
     }
 
-    /// <summary>
-    /// Where the time goes, roughly: the physics step repeated on the final scene (a repeat finds
-    /// the same overlaps, so it changes nothing) against a whole frame.
-    /// </summary>
+    /// <summary>The physics step's load in the last frame: where a crowded battle spends its time.</summary>
     private static void PhysicsShare(World world)
     {
-        const int runs = 300;
-        long t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < runs; i++) world.Physics.Step();
-        double physics = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / runs;
         PhysicsStats stats = world.Physics.Stats;
         Console.WriteLine(FormattableString.Invariant(
-            $"  physics step alone on the final scene: {physics:0.000} ms ({stats.colliders} colliders, {stats.sweepCandidates} sweep candidates, {stats.pairsTested} pairs tested)"));
+            $"  physics in the last frame: {stats.colliders} colliders, {stats.sweepCandidates} sweep candidates, {stats.pairsTested} pairs tested, {stats.overlapping} overlapping"));
     }
 
     private static void Counts(World world, string when)
