@@ -13,6 +13,7 @@ public sealed class Waves25 : GameLevel0025 { public readonly List<float> starts
 public sealed class Waves26 : GameLevel0026 { }
 public sealed class Waves34 : GameLevel0034 { }
 public sealed class Waves39 : GameLevel0039 { }
+public sealed class Waves37 : GameLevel0037 { }
 
 /// <summary>
 /// Blocks the placement ring with empty systems before the stage starts, until told to clear it:
@@ -174,6 +175,19 @@ public class StageEmitterWaveTests
         Assert.Equal(9, wave.Count);
         for (int i = 1; i < 9; i++)
             Assert.Equal(i % 2 == 1 ? GameDefine.PlanetType.rock : GameDefine.PlanetType.gas, wave[i].Orbits[0].planetsDetail[0].info.type);
+    }
+
+    [GameSceneFact]
+    public void An_attacker_whose_object_is_destroyed_before_the_check_counts_as_destroyed()
+    {
+        Waves37? level = null;
+        using var scene = new StageScene(37, replaceLevel: () => level = GameLevel.Create<Waves37>());
+        scene.Started();
+        Assert.True(scene.RunUntil(() => level!.attackersMade >= 1, 3));
+        GameObject.Destroy(level!.levelSolars[0].gameObject); // gone long before the wave of 10 is checked
+        Assert.True(scene.RunUntil(() => { foreach (SolarSystem s in level.levelSolars.Skip(1)) if (s.Exists() && s.gameObject.activeSelf) s.gameObject.SetActive(false); return level.levelTask!.status == 1; }, 40));
+        Assert.Equal(10, level.attackersMade);
+        Assert.Empty(level.levelSolars);
     }
 
     [GameSceneFact]
