@@ -62,13 +62,14 @@ public static class StagesBench
         int builds = 0;
         for (int i = 0; i < measured; i++)
         {
-            int systemsBefore = host.World.FindAll<SolarSystem>().Count;
+            // The level's own list: a world search here would allocate and skew the frames measured.
+            int systemsBefore = SystemCount();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (host.World.FindAll<SolarSystem>().Count != systemsBefore) { bytes[i] = -1; builds++; }
+            if (SystemCount() != systemsBefore) { bytes[i] = -1; builds++; }
         }
         double mean = times.Average();
         Array.Sort(times);
@@ -81,6 +82,9 @@ public static class StagesBench
         Console.WriteLine(FormattableString.Invariant($"  one attacker build: {AttackerBytes(level)} B"));
         return 0;
     }
+
+    /// <summary>Systems of the level, placeholders included; every built system is appended to it.</summary>
+    private static int SystemCount() => GameControl.share?.level is { } l ? l.solars.Count + l.emptySolars.Count + l.tmpSolars.Count : 0;
 
     private static bool LastWaveIn(int level)
     {
