@@ -97,7 +97,7 @@ public static class StagesBench
     private static long AttackerBytes(int level)
     {
         if (GameControl.share?.level is not WaveLevel wave) return 0;
-        WaveSpec last = wave.stage.waves[^1];
+        WavePlan last = wave.stage.waves[^1];
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         wave.MakeAttacker(last, 0);
         return GC.GetAllocatedBytesForCurrentThread() - b0;

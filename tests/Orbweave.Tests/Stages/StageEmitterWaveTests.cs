@@ -7,8 +7,8 @@ using Orbweave.Solar;
 namespace Orbweave.Tests.Stages;
 
 // Stage classes that note their bursts and wave starts, on top of the real stages.
-public sealed class Emitting19 : GameLevel0019 { public readonly List<(float time, Vector3 at)> bursts = new(); protected override void Burst(Vector3 at, EmitterSpec e) { bursts.Add((Time.time, at)); base.Burst(at, e); } }
-public sealed class Emitting23 : GameLevel0023 { public readonly List<(float time, Vector3 at)> bursts = new(); protected override void Burst(Vector3 at, EmitterSpec e) { bursts.Add((Time.time, at)); base.Burst(at, e); } }
+public sealed class Emitting19 : GameLevel0019 { public readonly List<(float time, Vector3 at)> bursts = new(); protected override void Burst(Vector3 at, EmitterPlan e) { bursts.Add((Time.time, at)); base.Burst(at, e); } }
+public sealed class Emitting23 : GameLevel0023 { public readonly List<(float time, Vector3 at)> bursts = new(); protected override void Burst(Vector3 at, EmitterPlan e) { bursts.Add((Time.time, at)); base.Burst(at, e); } }
 public sealed class Waves25 : GameLevel0025 { public readonly List<float> starts = new(); protected override void AnnounceWave(int index) { starts.Add(Time.time); base.AnnounceWave(index); } }
 public sealed class Waves26 : GameLevel0026 { }
 public sealed class Waves34 : GameLevel0034 { }

@@ -60,7 +60,7 @@ public class StageRunTests
         Assert.True(emitters == 0 || level.stage.emitter != null);
     }
 
-    private static IEnumerable<string> ExpectedTaskTexts(StageSpec s)
+    private static IEnumerable<string> ExpectedTaskTexts(StagePlan s)
     {
         int targets = s.systems.Count(x => x.isTarget) + s.systems.SelectMany(x => x.orbits).SelectMany(o => o.planets).Count(p => p.isTarget);
         return s.allTasks.Select(t => t.kind switch

@@ -62,7 +62,7 @@ public class StageTableTests
         Assert.Equal(Summary[level], Describe(StageCatalogue.Stage(level)));
     }
 
-    private static string Describe(StageSpec s)
+    private static string Describe(StagePlan s)
     {
         string routines = s.routines.Count == 0 ? "—"
             : string.Join("; ", s.routines.Select(r => r.flyingSpeed == 0 ? $"drift {r.mass}/{r.createTime}" : $"attack {r.mass}/{r.createTime}/{r.flyingSpeed}"));
@@ -78,7 +78,7 @@ public class StageTableTests
         return $"{s.number} | {s.keep} | {routines} | {string.Join("; ", tasks)} | {emitters}";
     }
 
-    private static string Limit(TaskSpec t) => t.requiredTime > 0 ? $" /{t.requiredTime}" : "";
+    private static string Limit(TaskPlan t) => t.requiredTime > 0 ? $" /{t.requiredTime}" : "";
 
     // maxLevel, averageLevel, numberOfOrbit, numberOfCenterStar, maxNumberOfOrbit, planetsHasWeapon, by rows of levels
     private static readonly (int from, int to, LevelParameters values)[] Parameters =
@@ -135,7 +135,7 @@ public class StageTableTests
     {
         for (int level = 0; level < 40; level++)
         {
-            StageSpec s = StageCatalogue.Stage(level);
+            StagePlan s = StageCatalogue.Stage(level);
             string[] got = s.waves.Select(w => string.Join(" ", Enumerable.Range(0, w.count).Select(w.RecipeOf)) + (w.group == 1 ? "" : $" group {w.group}")).ToArray();
             Assert.Equal(Waves.GetValueOrDefault(level, Array.Empty<string>()), got);
         }
@@ -168,7 +168,7 @@ public class StageTableTests
     {
         for (int level = 0; level < 40; level++)
         {
-            EmitterSpec? e = StageCatalogue.Stage(level).emitter;
+            EmitterPlan? e = StageCatalogue.Stage(level).emitter;
             string? got = e == null ? null : $"{e.routine} {e.speed} {e.amount}x{e.mass} {e.spread}" + (e.untilGone ? " until gone" : "");
             Assert.Equal(Emitters.GetValueOrDefault(level), got);
         }

@@ -85,8 +85,8 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
     [Fact]
     public void Named_planet_lists_copy_the_orbits_of_the_system_they_name()
     {
-        StageSpec s32 = StageCatalogue.Stage(32), s33 = StageCatalogue.Stage(33), s36 = StageCatalogue.Stage(36);
-        StageSpec s38 = StageCatalogue.Stage(38), s39 = StageCatalogue.Stage(39);
+        StagePlan s32 = StageCatalogue.Stage(32), s33 = StageCatalogue.Stage(33), s36 = StageCatalogue.Stage(36);
+        StagePlan s38 = StageCatalogue.Stage(38), s39 = StageCatalogue.Stage(39);
         Assert.Same(s32.systems.ElementAt(1).orbits, s33.systems.ElementAt(1).orbits);
         Assert.Same(s32.systems.ElementAt(2).orbits, s33.systems.ElementAt(2).orbits);
         Assert.Same(s36.systems.ElementAt(1).orbits, s36.systems.ElementAt(2).orbits);
@@ -104,7 +104,7 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
         var shared = StageCatalogue.Book.stages.Values.SelectMany(s => s.systems).SelectMany(x => x.orbits)
             .Concat(StageCatalogue.Book.recipes.Values.SelectMany(r => r.orbits))
             .SelectMany(o => o.planets).Where(p => p.sharesDetail).ToList();
-        PlanetSpec second = Assert.Single(shared);
+        PlanetPlan second = Assert.Single(shared);
         Assert.Same(StageCatalogue.Recipe("R22").orbits[0].planets[1], second);
         Assert.Equal((2f, 2f), (StageCatalogue.Recipe("R22").pursuitMin, StageCatalogue.Recipe("R22").pursuitMax));
         Assert.Equal(3, StageCatalogue.Stage(31).systems.First().orbits[0].planets.Count);
@@ -115,8 +115,8 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
     {
         foreach (int level in new[] { 14, 15 })
         {
-            StageSpec s = StageCatalogue.Stage(level);
-            SystemSpec first = s.systems.First();
+            StagePlan s = StageCatalogue.Stage(level);
+            SystemPlan first = s.systems.First();
             Assert.False(first.isTarget);
             Assert.Single(first.orbits.SelectMany(o => o.planets), p => p.isTarget);
         }

@@ -32,9 +32,9 @@ public abstract class ScriptedLevel : GameLevel
     /// <summary>LevelStart has built the stage.</summary>
     public bool isScripted;
 
-    private StageSpec? spec;
+    private StagePlan? plan;
 
-    public StageSpec stage => spec ??= StageCatalogue.Stage(levelNumber);
+    public StagePlan stage => plan ??= StageCatalogue.Stage(levelNumber);
 
     public SpecialSystemBuilder Builder => builder ??= new SpecialSystemBuilder(this);
 
@@ -59,27 +59,27 @@ public abstract class ScriptedLevel : GameLevel
     /// </summary>
     public override void LevelStart()
     {
-        StageSpec definition = stage;
+        StagePlan definition = stage;
         foreach (object item in definition.body)
         {
             switch (item)
             {
-                case SystemSpec system: OnSpecialSystem(system, Builder.Build(system, StartEmitter)); break;
-                case FieldSpec field: Builder.Field(field); break;
-                case TaskSpec task: AddTask(task); break;
+                case SystemPlan system: OnSpecialSystem(system, Builder.Build(system, StartEmitter)); break;
+                case FieldPlan field: Builder.Field(field); break;
+                case TaskPlan task: AddTask(task); break;
             }
         }
         BeforeUpkeep();
         ConfigTargetNumberOfSolar(definition.keep);
-        foreach (AsteroidRoutineSpec r in definition.routines) CreateAsteroid(r.mass, r.createTime, r.flyingSpeed);
+        foreach (AsteroidRoutinePlan r in definition.routines) CreateAsteroid(r.mass, r.createTime, r.flyingSpeed);
         StartLevelRoutines();
-        foreach (TaskSpec task in definition.tasks) AddTask(task);
+        foreach (TaskPlan task in definition.tasks) AddTask(task);
         CheckAllTaskCompleted();
         isScripted = true;
     }
 
     /// <summary>A special system has just been built.</summary>
-    protected virtual void OnSpecialSystem(SystemSpec spec, SolarSystem system) { }
+    protected virtual void OnSpecialSystem(SystemPlan plan, SolarSystem system) { }
 
     /// <summary>After the special systems, before the upkeep starts.</summary>
     protected virtual void BeforeUpkeep() { }
@@ -87,7 +87,7 @@ public abstract class ScriptedLevel : GameLevel
     /// <summary>The level's own routines, started after the asteroid routines.</summary>
     protected virtual void StartLevelRoutines() { }
 
-    protected virtual void AddTask(TaskSpec task)
+    protected virtual void AddTask(TaskPlan task)
     {
         switch (task.kind)
         {
@@ -102,7 +102,7 @@ public abstract class ScriptedLevel : GameLevel
 
     private void StartEmitter(SolarSystem system)
     {
-        EmitterSpec e = stage.emitter!;
+        EmitterPlan e = stage.emitter!;
         Transform target = system.transform;
         StartRoutine(e.routine == EmitterRoutine.actionLoop ? GameActionLoop(target) : GameAsteroidLoop(target));
     }
@@ -114,7 +114,7 @@ public abstract class ScriptedLevel : GameLevel
     public IEnumerator GameAsteroidLoop(Transform target) => Emit(target, stage.emitter!);
 
     /// <summary>One burst of an emitter: asteroids flying apart from the point in random directions.</summary>
-    protected virtual void Burst(System.Numerics.Vector3 at, EmitterSpec e)
+    protected virtual void Burst(System.Numerics.Vector3 at, EmitterPlan e)
     {
         Asteroids.ConfigAsteroidArea(at, e.speed, System.Numerics.Vector3.Zero);
         Asteroids.CreateAsteroidArea(e.amount, e.mass);
@@ -124,7 +124,7 @@ public abstract class ScriptedLevel : GameLevel
     /// A burst at once where the system is, then one every 1 + u seconds. It ends when the system's
     /// object is gone, or, unless the stage says "until-gone", as soon as it is inactive.
     /// </summary>
-    private IEnumerator Emit(Transform target, EmitterSpec e)
+    private IEnumerator Emit(Transform target, EmitterPlan e)
     {
         while (true)
         {

@@ -16,52 +16,52 @@ namespace Orbweave.Game.Levels;
 public sealed class SpecialSystemBuilder(ScriptedLevel level)
 {
     /// <summary>Builds and registers one special system; the level starts its emitter (step 8).</summary>
-    public SolarSystem Build(SystemSpec spec, Action<SolarSystem>? startEmitter)
+    public SolarSystem Build(SystemPlan plan, Action<SolarSystem>? startEmitter)
     {
-        SolarSystem s = Make(spec);                                                       // 1, 2
-        s.solarGroupIndex = spec.group;                                                   // 3
-        if (spec.weaponIncrease is float increase) level.EnableSolarWeapon(s, increase);  // 4
-        level.AddLevelSpecialSolar(s, level.Location(spec.at!.Value.X, spec.at.Value.Y)); // 5
-        if (spec.all is { } all) level.ConfigLevelSpecialSolar(s, all.level, all.scale, all.armed); // 6
+        SolarSystem s = Make(plan);                                                       // 1, 2
+        s.solarGroupIndex = plan.group;                                                   // 3
+        if (plan.weaponIncrease is float increase) level.EnableSolarWeapon(s, increase);  // 4
+        level.AddLevelSpecialSolar(s, level.Location(plan.at!.Value.X, plan.at.Value.Y)); // 5
+        if (plan.all is { } all) level.ConfigLevelSpecialSolar(s, all.level, all.scale, all.armed); // 6
         else level.FinishedAddLevelSpecialSolar(s);
-        if (spec.isTarget) level.AddTarget(s.gameObject, false);                          // 7
-        AddPlanetTargets(s, spec.orbits);
-        if (spec.hasEmitter) startEmitter?.Invoke(s);                                     // 8
-        if (spec.pursuit is float speed) s.MoveTowardTargetSolar(level.playerSolar, speed); // 9
+        if (plan.isTarget) level.AddTarget(s.gameObject, false);                          // 7
+        AddPlanetTargets(s, plan.orbits);
+        if (plan.hasEmitter) startEmitter?.Invoke(s);                                     // 8
+        if (plan.pursuit is float speed) s.MoveTowardTargetSolar(level.playerSolar, speed); // 9
         return s;
     }
 
-    private SolarSystem Make(SystemSpec spec)
+    private SolarSystem Make(SystemPlan plan)
     {
         SolarCreator creator = level.Factory;
-        switch (spec.shape)
+        switch (plan.shape)
         {
             case SystemShape.soloRock: return creator.CreateSoloPlanet(null, true);
             case SystemShape.soloGas: return creator.CreateSoloPlanet(null, false);
-            case SystemShape.soloStar: return creator.CreateSoloStar(null, spec.starSize);
-            case SystemShape.simple: return creator.CreateSimpleSolarSystem(null, spec.simpleOrbits, spec.minStarSize, spec.maxStarSize);
+            case SystemShape.soloStar: return creator.CreateSoloStar(null, plan.starSize);
+            case SystemShape.simple: return creator.CreateSimpleSolarSystem(null, plan.simpleOrbits, plan.minStarSize, plan.maxStarSize);
             default:
                 SolarSystem s = creator.CreateEmptySolarSystem();
-                if (spec.lit) s.ConfingAnotherLightSource(level.cameraTransform);
-                BuildOrbits(s, spec.orbits);
+                if (plan.lit) s.ConfingAnotherLightSource(level.cameraTransform);
+                BuildOrbits(s, plan.orbits);
                 s.ReconfigOrbitPlant();
                 return s;
         }
     }
 
     /// <summary>Opens each orbit and adds its planets with their parts and strength, in the order written.</summary>
-    public void BuildOrbits(SolarSystem s, List<OrbitSpec> orbits)
+    public void BuildOrbits(SolarSystem s, List<OrbitPlan> orbits)
     {
         PlanetCreator planets = level.Factory.planet;
         for (int k = 0; k < orbits.Count; k++)
         {
             s.CreateNewOrbit();
             PlanetDetail? previous = null;
-            foreach (PlanetSpec spec in orbits[k].planets)
+            foreach (PlanetPlan plan in orbits[k].planets)
             {
-                PlanetSystem p = AddPlanet(s, k, spec, planets, spec.sharesDetail ? previous : null);
+                PlanetSystem p = AddPlanet(s, k, plan, planets, plan.sharesDetail ? previous : null);
                 previous = p.info;
-                foreach (PlanetPart part in spec.parts)
+                foreach (PlanetPart part in plan.parts)
                 {
                     switch (part.kind)
                     {
@@ -70,36 +70,36 @@ public sealed class SpecialSystemBuilder(ScriptedLevel level)
                         case PartKind.halfRing: if (Rand.Range(0, 2) == 0) p.AddNewRing(); break;
                     }
                 }
-                Strength strength = spec.strength!;
+                Strength strength = plan.strength!;
                 level.ConfigPlanetParameter(p, strength.level, strength.scale, 0, strength.armed);
                 // A range override comes after the strength, which sets the range it overrides.
-                if (spec.range is float range) p.ReConfigWeaponRange(range);
-                if (spec.allDirection) p.FireAllDirection();
+                if (plan.range is float range) p.ReConfigWeaponRange(range);
+                if (plan.allDirection) p.FireAllDirection();
             }
         }
     }
 
-    private static PlanetSystem AddPlanet(SolarSystem s, int orbit, PlanetSpec spec, PlanetCreator planets, PlanetDetail? shared)
-        => spec.kind switch
+    private static PlanetSystem AddPlanet(SolarSystem s, int orbit, PlanetPlan plan, PlanetCreator planets, PlanetDetail? shared)
+        => plan.kind switch
         {
-            BodyKind.sun => s.AddSun(shared as SunDetail ?? planets.CreateSunDetail(spec.size), orbit),
-            BodyKind.gas => s.AddGasPlanet(shared as GasPlanetDetail ?? planets.CreateGasPlanetDetail(spec.size), orbit),
-            _ => s.AddRockPlanet(shared as RockPlanetDetail ?? planets.CreateRockPlanetDetail(spec.size), orbit),
+            BodyKind.sun => s.AddSun(shared as SunDetail ?? planets.CreateSunDetail(plan.size), orbit),
+            BodyKind.gas => s.AddGasPlanet(shared as GasPlanetDetail ?? planets.CreateGasPlanetDetail(plan.size), orbit),
+            _ => s.AddRockPlanet(shared as RockPlanetDetail ?? planets.CreateRockPlanetDetail(plan.size), orbit),
         };
 
-    private void AddPlanetTargets(SolarSystem s, List<OrbitSpec> orbits)
+    private void AddPlanetTargets(SolarSystem s, List<OrbitPlan> orbits)
     {
         for (int k = 0; k < orbits.Count && k < s.Orbits.Count; k++)
         {
-            List<PlanetSpec> specs = orbits[k].planets;
+            List<PlanetPlan> plans = orbits[k].planets;
             List<PlanetSystem> made = s.Orbits[k].planetsDetail;
-            for (int i = 0; i < specs.Count && i < made.Count; i++)
-                if (specs[i].isTarget) level.AddTarget(made[i].gameObject, false);
+            for (int i = 0; i < plans.Count && i < made.Count; i++)
+                if (plans[i].isTarget) level.AddTarget(made[i].gameObject, false);
         }
     }
 
     /// <summary>"field (x, y) v: n × m, …": one position, speed and random direction for all its groups.</summary>
-    public void Field(FieldSpec field)
+    public void Field(FieldPlan field)
     {
         level.Asteroids.ConfigAsteroidArea(level.Location(field.at.X, field.at.Y), field.speed);
         foreach ((int amount, int mass) in field.groups) level.Asteroids.CreateAsteroidArea(amount, mass);

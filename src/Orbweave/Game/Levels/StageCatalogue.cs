@@ -13,8 +13,8 @@ public static class StageCatalogue
 
     public static StageBook Book => book.Value;
 
-    public static StageSpec Stage(int number)
-        => Book.stages.TryGetValue(number, out StageSpec? s) ? s : throw new ArgumentOutOfRangeException(nameof(number), $"No stage {number}.");
+    public static StagePlan Stage(int number)
+        => Book.stages.TryGetValue(number, out StagePlan? s) ? s : throw new ArgumentOutOfRangeException(nameof(number), $"No stage {number}.");
 
     public static AttackerRecipe Recipe(string name) => Book.recipes[name];
 

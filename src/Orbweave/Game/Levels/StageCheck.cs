@@ -15,21 +15,21 @@ public static class StageCheck
 
     public static void Check(StageBook book, List<StageError> errors)
     {
-        foreach (StageSpec stage in book.stages.Values) ResolveReferences(book, stage, errors);
-        foreach (StageSpec stage in book.stages.Values) CheckStage(book, stage, errors);
+        foreach (StagePlan stage in book.stages.Values) ResolveReferences(book, stage, errors);
+        foreach (StagePlan stage in book.stages.Values) CheckStage(book, stage, errors);
         foreach (AttackerRecipe recipe in book.recipes.Values) CheckRecipe(recipe, errors);
     }
 
-    private static void ResolveReferences(StageBook book, StageSpec stage, List<StageError> errors)
+    private static void ResolveReferences(StageBook book, StagePlan stage, List<StageError> errors)
     {
         string where = $"stage {stage.number}";
-        SystemSpec? previous = null;
-        foreach (SystemSpec s in stage.systems)
+        SystemPlan? previous = null;
+        foreach (SystemPlan s in stage.systems)
         {
             PlanetsReference? r = s.planetsOf;
             if (r != null)
             {
-                SystemSpec? source = r.name == null ? previous : FindNamed(book, r);
+                SystemPlan? source = r.name == null ? previous : FindNamed(book, r);
                 if (!s.isBuilt)
                     errors.Add(new StageError(where, r.line, "only a built system can take its planets from another"));
                 else if (s.orbits.Count > 0)
@@ -43,16 +43,16 @@ public static class StageCheck
         }
     }
 
-    private static SystemSpec? FindNamed(StageBook book, PlanetsReference r)
-        => book.stages.TryGetValue(r.stage, out StageSpec? other) ? other.systems.FirstOrDefault(x => x.name == r.name) : null;
+    private static SystemPlan? FindNamed(StageBook book, PlanetsReference r)
+        => book.stages.TryGetValue(r.stage, out StagePlan? other) ? other.systems.FirstOrDefault(x => x.name == r.name) : null;
 
-    private static void CheckStage(StageBook book, StageSpec stage, List<StageError> errors)
+    private static void CheckStage(StageBook book, StagePlan stage, List<StageError> errors)
     {
         string where = $"stage {stage.number}";
         void Fault(int line, string message) => errors.Add(new StageError(where, line, message));
 
         if (stage.keep < 0) Fault(stage.line, "keep is below 0");
-        foreach (AsteroidRoutineSpec r in stage.routines)
+        foreach (AsteroidRoutinePlan r in stage.routines)
             if (r.createTime <= 0) Fault(r.line, "an asteroid routine needs a time above 0");
         if (stage.emitter is { } e && (e.speed <= 0 || e.amount < 1 || e.spread < 0))
             Fault(e.line, "an emitter needs a speed above 0, one asteroid or more and a spread of 0 or more");
@@ -63,16 +63,16 @@ public static class StageCheck
         {
             switch (item)
             {
-                case SystemSpec s:
+                case SystemPlan s:
                     CheckSystem(s, Fault);
                     if (s.isTarget) targets++;
-                    foreach (OrbitSpec o in s.orbits)
-                        foreach (PlanetSpec p in o.planets)
+                    foreach (OrbitPlan o in s.orbits)
+                        foreach (PlanetPlan p in o.planets)
                             if (p.isTarget) targets++;
                     if (s.isFinal) finals++;
                     if (s.hasEmitter && stage.emitter == null) Fault(s.line, "an emitter needs the stage's 'action-loop' or 'asteroid-loop'");
                     break;
-                case FieldSpec f:
+                case FieldPlan f:
                     if (f.speed <= 0) Fault(f.line, "a field's speed must be above 0");
                     foreach ((int amount, _) in f.groups)
                         if (amount < 1) Fault(f.line, "a field group needs one asteroid or more");
@@ -82,7 +82,7 @@ public static class StageCheck
         if (finals > 1) Fault(stage.line, "only one system can be the final one");
 
         int defence = 0;
-        foreach (TaskSpec task in stage.allTasks)
+        foreach (TaskPlan task in stage.allTasks)
         {
             if (task.requiredTime < 0) Fault(task.line, "a time limit is below 0");
             switch (task.kind)
@@ -102,10 +102,10 @@ public static class StageCheck
             Fault(stage.line, stage.hasWaves ? "a stage with waves needs exactly one defence task" : "a defence task needs waves");
         if (stage.waves.Count > 3) Fault(stage.line, "a stage has at most three waves");
 
-        foreach (WaveSpec wave in stage.waves) CheckWave(book, wave, Fault);
+        foreach (WavePlan wave in stage.waves) CheckWave(book, wave, Fault);
     }
 
-    private static void CheckSystem(SystemSpec s, Action<int, string> fault)
+    private static void CheckSystem(SystemPlan s, Action<int, string> fault)
     {
         if (s.at == null) fault(s.line, "a special system needs 'at (x, y)'");
         if (s.group < LowestGroup || s.group > HighestGroup) fault(s.line, $"group {s.group} is outside {LowestGroup} … {HighestGroup}");
@@ -136,17 +136,17 @@ public static class StageCheck
         if (r.pursuitMin <= 0) Fault(r.line, "a pursuit speed must be above 0");
         if (r.weaponIncrease is < 0) Fault(r.line, "a weapon's extra range is below 0");
         CheckOrbits(r.orbits, r.line, Fault);
-        foreach (OrbitSpec o in r.orbits)
-            foreach (PlanetSpec p in o.planets)
+        foreach (OrbitPlan o in r.orbits)
+            foreach (PlanetPlan p in o.planets)
                 if (p.isTarget) Fault(p.line, "attackers are never targets");
     }
 
-    private static void CheckOrbits(List<OrbitSpec> orbits, int line, Action<int, string> fault)
+    private static void CheckOrbits(List<OrbitPlan> orbits, int line, Action<int, string> fault)
     {
         if (orbits.Count == 0 || orbits[0].planets.Count == 0)
             fault(orbits.Count == 0 ? line : orbits[0].line, "the first orbit is empty: the system would die at once");
-        foreach (OrbitSpec o in orbits)
-            foreach (PlanetSpec p in o.planets)
+        foreach (OrbitPlan o in orbits)
+            foreach (PlanetPlan p in o.planets)
             {
                 if (p.size <= 0) fault(p.line, "a size must be above 0");
                 foreach (PlanetPart part in p.parts)
@@ -163,7 +163,7 @@ public static class StageCheck
         if (s.scale <= 0) fault(line, "a scale must be above 0");
     }
 
-    private static void CheckWave(StageBook book, WaveSpec wave, Action<int, string> fault)
+    private static void CheckWave(StageBook book, WavePlan wave, Action<int, string> fault)
     {
         if (wave.count < 1) fault(wave.line, "a wave needs one attacker or more");
         if (wave.group is < 1 or > HighestGroup) fault(wave.line, $"attackers' group {wave.group} is outside 1 … {HighestGroup}");

@@ -15,7 +15,7 @@ public readonly record struct PlanetPart(PartKind kind, float size);
 /// <summary>"Lℓ×k": the planet's level and power scale, armed unless "unarmed" follows.</summary>
 public sealed record Strength(int level, float scale, bool armed);
 
-public sealed class PlanetSpec
+public sealed class PlanetPlan
 {
     public BodyKind kind;
     public float size;
@@ -29,18 +29,18 @@ public sealed class PlanetSpec
     public bool sharesDetail;
     public int line;
 
-    public PlanetSpec CopyWithSharedDetail()
+    public PlanetPlan CopyWithSharedDetail()
     {
-        var copy = (PlanetSpec)MemberwiseClone();
+        var copy = (PlanetPlan)MemberwiseClone();
         copy.sharesDetail = true;
         return copy;
     }
 }
 
 /// <summary>One orbit of a built system; an empty one is opened without planets.</summary>
-public sealed class OrbitSpec
+public sealed class OrbitPlan
 {
-    public readonly List<PlanetSpec> planets = new();
+    public readonly List<PlanetPlan> planets = new();
     public int line;
 }
 
@@ -50,13 +50,13 @@ public enum SystemShape { soloRock, soloGas, soloStar, simple, built }
 public sealed record PlanetsReference(int stage, string? name, int line);
 
 /// <summary>A hand-made solar system of a stage, or the planets of an attacker recipe.</summary>
-public sealed class SystemSpec
+public sealed class SystemPlan
 {
     public SystemShape shape;
     public float starSize;
     public int simpleOrbits;
     public float minStarSize, maxStarSize;
-    public List<OrbitSpec> orbits = new();
+    public List<OrbitPlan> orbits = new();
     public int group;
     public float? weaponIncrease;
     public Vector2? at;
@@ -75,7 +75,7 @@ public sealed class SystemSpec
 }
 
 /// <summary>"field (x, y) v: n × m, …": groups that share one position, speed and direction.</summary>
-public sealed class FieldSpec
+public sealed class FieldPlan
 {
     public Vector2 at;
     public float speed;
@@ -84,11 +84,11 @@ public sealed class FieldSpec
 }
 
 /// <summary>"drift m/t" (speed 0) or "attack m/t/v".</summary>
-public sealed record AsteroidRoutineSpec(int mass, int createTime, float flyingSpeed, int line);
+public sealed record AsteroidRoutinePlan(int mass, int createTime, float flyingSpeed, int line);
 
 public enum TaskKind { collectMP, collectGP, destroy, defence }
 
-public sealed class TaskSpec
+public sealed class TaskPlan
 {
     public TaskKind kind;
     public int number;
@@ -101,7 +101,7 @@ public sealed class TaskSpec
 /// <summary>Which routine an emitter runs under, with its figures from the emitter table.</summary>
 public enum EmitterRoutine { actionLoop, asteroidLoop }
 
-public sealed record EmitterSpec(EmitterRoutine routine, float speed, int amount, int mass, float spread, bool untilGone, int line);
+public sealed record EmitterPlan(EmitterRoutine routine, float speed, int amount, int mass, float spread, bool untilGone, int line);
 
 /// <summary>Which attacker indexes of a wave a recipe covers: "#a-b", "odd", "even", "even from #k".</summary>
 public sealed record WaveSlot(int first, int last, int step, string recipe, int line)
@@ -110,7 +110,7 @@ public sealed record WaveSlot(int first, int last, int step, string recipe, int 
         => index >= first && index <= Math.Min(last, count - 1) && (index - first) % step == 0;
 }
 
-public sealed class WaveSpec
+public sealed class WavePlan
 {
     public int count;
     public int group = 1;
@@ -132,29 +132,29 @@ public sealed class AttackerRecipe
     public bool lit;
     public float? weaponIncrease;
     public float pursuitMin, pursuitMax;
-    public readonly List<OrbitSpec> orbits = new();
+    public readonly List<OrbitPlan> orbits = new();
     public int line;
 }
 
-public sealed class StageSpec
+public sealed class StagePlan
 {
     public int number;
     public int keep;
-    public readonly List<AsteroidRoutineSpec> routines = new();
-    public EmitterSpec? emitter;
+    public readonly List<AsteroidRoutinePlan> routines = new();
+    public EmitterPlan? emitter;
     /// <summary>Systems, fields and tasks in the order the stage makes them.</summary>
     public readonly List<object> body = new();
     /// <summary>Tasks added after the upkeep and the asteroid routines.</summary>
-    public readonly List<TaskSpec> tasks = new();
-    public readonly List<WaveSpec> waves = new();
+    public readonly List<TaskPlan> tasks = new();
+    public readonly List<WavePlan> waves = new();
     public int line;
 
     public bool hasWaves => waves.Count > 0;
-    public IEnumerable<SystemSpec> systems => body.OfType<SystemSpec>();
+    public IEnumerable<SystemPlan> systems => body.OfType<SystemPlan>();
 
     /// <summary>The orbits of the stage's system number <paramref name="index"/>, counted from 0.</summary>
-    public List<OrbitSpec> orbitsOf(int index) => systems.ElementAt(index).orbits;
+    public List<OrbitPlan> orbitsOf(int index) => systems.ElementAt(index).orbits;
 
     /// <summary>Every task in the order it is added.</summary>
-    public IEnumerable<TaskSpec> allTasks => body.OfType<TaskSpec>().Concat(tasks);
+    public IEnumerable<TaskPlan> allTasks => body.OfType<TaskPlan>().Concat(tasks);
 }

@@ -5,7 +5,7 @@ namespace Orbweave.Game.Levels;
 /// <summary>Every stage and attacker recipe of a stage text, by number and by name.</summary>
 public sealed class StageBook
 {
-    public readonly SortedDictionary<int, StageSpec> stages = new();
+    public readonly SortedDictionary<int, StagePlan> stages = new();
     public readonly Dictionary<string, AttackerRecipe> recipes = new();
 }
 
@@ -46,9 +46,9 @@ public static partial class StageParser
     private sealed class Reader(List<StageError> errors)
     {
         public readonly StageBook book = new();
-        private StageSpec? stage;
+        private StagePlan? stage;
         private AttackerRecipe? recipe;
-        private SystemSpec? system;
+        private SystemPlan? system;
         private int lineNumber;
 
         private string Where => recipe != null ? $"recipe {recipe.name}" : stage != null ? $"stage {stage.number}" : "stage text";
@@ -82,7 +82,7 @@ public static partial class StageParser
             }
         }
 
-        private StageSpec Owner()
+        private StagePlan Owner()
         {
             if (stage == null || recipe != null) throw new FormatException("this line belongs to a stage");
             return stage;
@@ -94,7 +94,7 @@ public static partial class StageParser
         {
             recipe = null;
             system = null;
-            stage = new StageSpec { number = t.TakeInt(), line = lineNumber };
+            stage = new StagePlan { number = t.TakeInt(), line = lineNumber };
             if (!book.stages.TryAdd(stage.number, stage)) throw new FormatException($"stage {stage.number} is written twice");
             while (!t.AtEnd)
             {
@@ -105,13 +105,13 @@ public static partial class StageParser
                     case "drift":
                     {
                         string[] p = Parts(t.Take(), 2, "drift m/t");
-                        stage.routines.Add(new AsteroidRoutineSpec(StageTokens.ParseInt(p[0]), StageTokens.ParseInt(p[1]), 0f, lineNumber));
+                        stage.routines.Add(new AsteroidRoutinePlan(StageTokens.ParseInt(p[0]), StageTokens.ParseInt(p[1]), 0f, lineNumber));
                         break;
                     }
                     case "attack":
                     {
                         string[] p = Parts(t.Take(), 3, "attack m/t/v");
-                        stage.routines.Add(new AsteroidRoutineSpec(StageTokens.ParseInt(p[0]), StageTokens.ParseInt(p[1]), StageTokens.ParseFloat(p[2]), lineNumber));
+                        stage.routines.Add(new AsteroidRoutinePlan(StageTokens.ParseInt(p[0]), StageTokens.ParseInt(p[1]), StageTokens.ParseFloat(p[2]), lineNumber));
                         break;
                     }
                     case "action-loop": stage.emitter = Emitter(EmitterRoutine.actionLoop, t); break;
@@ -122,13 +122,13 @@ public static partial class StageParser
             }
         }
 
-        private EmitterSpec Emitter(EmitterRoutine routine, StageTokens t)
+        private EmitterPlan Emitter(EmitterRoutine routine, StageTokens t)
         {
             float speed = t.TakeFloat();
             (int amount, int mass) = Burst(t.Take());
             float spread = t.TakeFloat();
             bool untilGone = t.TakeIf("until-gone");
-            return new EmitterSpec(routine, speed, amount, mass, spread, untilGone, lineNumber);
+            return new EmitterPlan(routine, speed, amount, mass, spread, untilGone, lineNumber);
         }
 
         private void Tasks(StageTokens t)
@@ -142,29 +142,29 @@ public static partial class StageParser
                     case "GP": stage!.tasks.Add(Collect(TaskKind.collectGP, t.Take())); break;
                     case "destroy": stage!.tasks.Add(Destroy(t)); break;
                     case "defence":
-                        stage!.tasks.Add(new TaskSpec { kind = TaskKind.defence, completesAtOnce = t.TakeIf("at-once"), line = lineNumber });
+                        stage!.tasks.Add(new TaskPlan { kind = TaskKind.defence, completesAtOnce = t.TakeIf("at-once"), line = lineNumber });
                         break;
                     default: throw new FormatException($"unknown task '{w}'");
                 }
             } while (t.TakeIf(";"));
         }
 
-        private TaskSpec Collect(TaskKind kind, string w)
+        private TaskPlan Collect(TaskKind kind, string w)
         {
             string[] p = w.Split('/');
             if (p.Length > 2) throw new FormatException($"'n' or 'n/t' expected, found '{w}'");
-            return new TaskSpec { kind = kind, number = StageTokens.ParseInt(p[0]), requiredTime = p.Length == 2 ? StageTokens.ParseInt(p[1]) : 0, line = lineNumber };
+            return new TaskPlan { kind = kind, number = StageTokens.ParseInt(p[0]), requiredTime = p.Length == 2 ? StageTokens.ParseInt(p[1]) : 0, line = lineNumber };
         }
 
         /// <summary>"destroy [n]" or "destroy [n]/t".</summary>
-        private TaskSpec Destroy(StageTokens t)
+        private TaskPlan Destroy(StageTokens t)
         {
             string w = t.Take();
             int close = w.IndexOf(']');
             if (!w.StartsWith('[') || close < 0) throw new FormatException($"'[n]' expected after 'destroy', found '{w}'");
             string rest = w[(close + 1)..];
             if (rest.Length > 0 && !rest.StartsWith('/')) throw new FormatException($"'[n]/t' expected, found '{w}'");
-            return new TaskSpec
+            return new TaskPlan
             {
                 kind = TaskKind.destroy,
                 number = StageTokens.ParseInt(w[1..close]),
@@ -201,8 +201,8 @@ public static partial class StageParser
 
         private void System(string kind, StageTokens t)
         {
-            StageSpec owner = Owner();
-            var s = new SystemSpec { line = lineNumber };
+            StagePlan owner = Owner();
+            var s = new SystemPlan { line = lineNumber };
             switch (kind)
             {
                 case "solo":
@@ -252,7 +252,7 @@ public static partial class StageParser
         }
 
         /// <summary>"as previous" or "as 32:first-enemy" (the splitter makes ":" a word of its own).</summary>
-        private PlanetsReference Reference(StageTokens t, StageSpec owner)
+        private PlanetsReference Reference(StageTokens t, StagePlan owner)
         {
             string w = t.Take();
             if (w == "previous") return new PlanetsReference(owner.number, null, lineNumber);
@@ -263,22 +263,22 @@ public static partial class StageParser
 
         private void Orbit(int index, StageTokens t)
         {
-            List<OrbitSpec> orbits = recipe?.orbits ?? system?.orbits ?? throw new FormatException("an orbit line needs a built system or a recipe above it");
+            List<OrbitPlan> orbits = recipe?.orbits ?? system?.orbits ?? throw new FormatException("an orbit line needs a built system or a recipe above it");
             if (index != orbits.Count) throw new FormatException($"orbit o{index} where o{orbits.Count} comes next");
-            var orbit = new OrbitSpec { line = lineNumber };
+            var orbit = new OrbitPlan { line = lineNumber };
             if (!t.TakeIf("empty"))
                 do Planets(orbit, t); while (t.TakeIf(";"));
             orbits.Add(orbit);
         }
 
-        private void Planets(OrbitSpec orbit, StageTokens t)
+        private void Planets(OrbitPlan orbit, StageTokens t)
         {
             int count = 1;
             if (t.Peek != null && CountWords.TryGetValue(t.Peek, out int n)) { t.Take(); count = n; }
             string kindWord = t.Take();
             if (!Enum.TryParse(kindWord, false, out BodyKind kind) || !Enum.IsDefined(kind))
                 throw new FormatException($"unknown planet '{kindWord}'");
-            var p = new PlanetSpec { kind = kind, size = t.TakeFloat(), line = lineNumber };
+            var p = new PlanetPlan { kind = kind, size = t.TakeFloat(), line = lineNumber };
             bool shared = false;
             while (!t.AtEnd && t.Peek != ";")
             {
@@ -301,9 +301,9 @@ public static partial class StageParser
                 orbit.planets.Add(shared ? p.CopyWithSharedDetail() : Clone(p));
         }
 
-        private static PlanetSpec Clone(PlanetSpec p)
+        private static PlanetPlan Clone(PlanetPlan p)
         {
-            var c = new PlanetSpec { kind = p.kind, size = p.size, strength = p.strength, range = p.range, allDirection = p.allDirection, isTarget = p.isTarget, line = p.line };
+            var c = new PlanetPlan { kind = p.kind, size = p.size, strength = p.strength, range = p.range, allDirection = p.allDirection, isTarget = p.isTarget, line = p.line };
             c.parts.AddRange(p.parts);
             return c;
         }
@@ -322,8 +322,8 @@ public static partial class StageParser
 
         private void Field(StageTokens t)
         {
-            StageSpec owner = Owner();
-            var f = new FieldSpec { at = t.TakePoint(), speed = t.TakeFloat(), line = lineNumber };
+            StagePlan owner = Owner();
+            var f = new FieldPlan { at = t.TakePoint(), speed = t.TakeFloat(), line = lineNumber };
             t.Expect(":");
             do f.groups.Add(Group(t)); while (t.TakeIf(","));
             owner.body.Add(f);
@@ -350,8 +350,8 @@ public static partial class StageParser
 
         private void Wave(StageTokens t)
         {
-            StageSpec owner = Owner();
-            var wave = new WaveSpec { count = t.TakeInt(), line = lineNumber };
+            StagePlan owner = Owner();
+            var wave = new WavePlan { count = t.TakeInt(), line = lineNumber };
             if (t.TakeIf("x") || t.TakeIf("×"))
             {
                 wave.slots.Add(new WaveSlot(0, int.MaxValue, 1, t.Take(), lineNumber));

@@ -26,16 +26,16 @@ public abstract class WaveLevel : ScriptedLevel
     /// <summary>The wave check found no attacker left.</summary>
     private bool isDestroy;
 
-    protected override void OnSpecialSystem(SystemSpec spec, SolarSystem system)
+    protected override void OnSpecialSystem(SystemPlan plan, SolarSystem system)
     {
-        if (spec.isFinal) finalSolar = system;
+        if (plan.isFinal) finalSolar = system;
     }
 
     protected override void BeforeUpkeep() => solarGroupIndex = 0;
 
     protected override void StartLevelRoutines() => StartRoutine(GameActionLoop());
 
-    protected override void AddTask(TaskSpec task)
+    protected override void AddTask(TaskPlan task)
     {
         if (task.kind == TaskKind.defence) levelTask = AddOtherTask(DefenceText(stage.waves.Count), 0, true);
         else base.AddTask(task);
@@ -46,10 +46,10 @@ public abstract class WaveLevel : ScriptedLevel
     /// <summary>The wave routine: every wave in turn, then the stage's ending.</summary>
     public IEnumerator GameActionLoop()
     {
-        List<WaveSpec> waves = stage.waves;
+        List<WavePlan> waves = stage.waves;
         for (int k = 0; k < waves.Count; k++)
         {
-            WaveSpec wave = waves[k];
+            WavePlan wave = waves[k];
             currentWave = k;
             count = 0;
             AnnounceWave(k);
@@ -65,7 +65,7 @@ public abstract class WaveLevel : ScriptedLevel
             if (k + 1 < waves.Count) yield return HalfSecond;
         }
 
-        TaskSpec defence = stage.tasks.First(t => t.kind == TaskKind.defence);
+        TaskPlan defence = stage.tasks.First(t => t.kind == TaskKind.defence);
         if (defence.completesAtOnce)
         {
             levelTask?.SetComplete();
@@ -103,13 +103,13 @@ public abstract class WaveLevel : ScriptedLevel
         }
     }
 
-    private void MakeAttacker(WaveSpec wave) => MakeAttacker(wave, count);
+    private void MakeAttacker(WavePlan wave) => MakeAttacker(wave, count);
 
     /// <summary>
     /// One attempt at attacker <paramref name="index"/> of a wave, steps 1–6: place, name, light,
     /// build, arm, pursue, mark. Nothing is made, and nothing counted, without a free spot.
     /// </summary>
-    public SolarSystem? MakeAttacker(WaveSpec wave, int index)
+    public SolarSystem? MakeAttacker(WavePlan wave, int index)
     {
         SolarSystem? s = CreateEmptySolar();
         if (s == null) return null;

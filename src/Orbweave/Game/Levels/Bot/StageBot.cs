@@ -123,10 +123,10 @@ public sealed class StageBot : Component
     {
         if (level is not ScriptedLevel scripted) return false;
         int i = 0;
-        foreach (TaskSpec spec in scripted.stage.allTasks)
+        foreach (TaskPlan plan in scripted.stage.allTasks)
         {
             if (i >= level.allTasks.Count) break;
-            if (spec.kind == kind && level.allTasks[i].status == 0) return true;
+            if (plan.kind == kind && level.allTasks[i].status == 0) return true;
             i++;
         }
         return false;
