@@ -16,6 +16,7 @@ public sealed record HostOptions
     public bool Capture { get; init; }
     public string? Device { get; init; }
     public int? Level { get; init; }
+    public bool Bot { get; init; }
     public bool Help { get; init; }
 }
 
@@ -32,6 +33,7 @@ public static class CommandLine
         "  --screenshot FILE    write the last drawn frame to FILE (PNG)\n" +
         "  --scene NAME         start in this scene\n" +
         "  --level N            start the game scene on stage N (-1 free roaming, 0 to 49)\n" +
+        "  --bot                the stage bot plays every game scene through the player's controls\n" +
         "  --device dummy|plugin  the device back-end\n" +
         "  --capture            enable the development capture keys s, q and c\n" +
         "  --headless           run without a window, on the fixed clock; exits with 3 when an\n" +
@@ -58,6 +60,7 @@ public static class CommandLine
                 case "--help": case "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--capture": o = o with { Capture = true }; break;
+                case "--bot": o = o with { Bot = true }; break;
                 case "--data-dir":
                 {
                     string? v = Value();

@@ -45,6 +45,8 @@ internal static class HeadlessRun
                 if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
         }
+        // The state at the end, as one line: two runs of one seed print the same.
+        Console.WriteLine(Orbweave.Game.Levels.Bot.StageBotLauncher.HashLine(world));
         world.RaiseQuit();
         log.Line($"Quit after {steps} steps.");
         if (options.Screenshot != null) Console.Error.WriteLine("note: --screenshot is ignored with --headless (nothing is drawn)");

@@ -11,7 +11,7 @@ internal static class HostSetup
         LaunchSettings s = LaunchSettings.Current;
         s.device = options.Device;
         s.level = options.Level;
-        s.scene = options.Scene ?? GameEntry.FirstScene;
+        s.scene = FirstScene(options);
         CaptureService.Current.IsEnabled = options.Capture;
         // The device back-end and the window correction are the game's settings; a size given on the
         // command line turns the 16:9 correction off.
@@ -20,14 +20,19 @@ internal static class HostSetup
         ExceptionWatch watch = ExceptionWatch.Attach(world);
         if (!options.Headless) ErrorNotice.Install(world, watch, LogPath);
         GameEntry.Register(world);
+        if (options.Bot) Orbweave.Game.Levels.Bot.StageBotLauncher.Install(world);
     }
+
+    /// <summary>The scene asked for; a stage given alone starts the game scene on it.</summary>
+    private static string FirstScene(HostOptions options)
+        => options.Scene ?? (options.Level != null ? Orbweave.Game.Levels.Bot.StageBotLauncher.GameSceneName : GameEntry.FirstScene);
 
     /// <summary>The run's log file, named in the window's notice after an exception.</summary>
     public static string LogPath => Path.Combine(Storage.DefaultLogFolder(), HostLog.FileName);
 
     public static void StartFirstScene(World world, HostOptions options)
     {
-        string scene = options.Scene ?? GameEntry.FirstScene;
+        string scene = FirstScene(options);
         world.Log.Info($"Starting scene '{scene}'.");
         world.Scenes.LoadSceneNow(scene);
     }

@@ -219,11 +219,14 @@ public sealed class GameStateManager : Component
         PlayerPrefs.Save();
     }
 
-    /// <summary>A level was won: winning the furthest level unlocks the next one.</summary>
+    /// <summary>
+    /// A level was won: winning the furthest level unlocks the next one. Levels 40–49 play as
+    /// level 39, so a win there stores at most <see cref="maxStage"/>; a reached stage is never lowered.
+    /// </summary>
     public void CompletedStage()
     {
         if (playingLevel < stage) return;
-        stage = playingLevel + 1;
+        stage = Math.Max(stage, Math.Min(playingLevel + 1, maxStage));
         SaveStageData();
     }
 

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Orbweave.Desktop.Hosting;
+using Orbweave.Desktop.Rendering;
+using Orbweave.Engine;
+using Orbweave.Game.Levels.Bot;
+using Orbweave.Progress;
+using Raylib_cs;
+
+namespace Orbweave.Bench;
+
+/// <summary>
+/// "render-stage N": the rendered frame of stage N in play (the strong player, the bot for the
+/// first 20 simulated seconds, then holding still) against the bare Raylib-cs loop drawing the
+/// same primitives, in the same run and window, blocks alternating as in the render benchmark.
+/// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Orbweave.Bench -c Release -- render-stage 39
+/// </summary>
+internal static class RenderStageBench
+{
+    private const int Width = 1280, Height = 720, Warmup = 30, Block = 50, Blocks = 6;
+
+    public static int Run(string[] args)
+    {
+        int level = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 39;
+        if (DisplayGuard.Problem() is string problem)
+        {
+            Console.Error.WriteLine("render-stage benchmark: " + problem);
+            return 1;
+        }
+        using var host = new HeadlessHost(seed: 1);
+        host.Platform.WindowWidth = Width;
+        host.Platform.WindowHeight = Height;
+        World world = host.World;
+        Orbweave.Scenes.GameScenes.Register(world);
+        GameStateManager state = GameStateManager.share;
+        state.data = StagePlayers.Strong();
+        state.playingLevel = level;
+        host.LoadScene("GameScene");
+        StageBot bot = StageBot.Attach();
+        host.RunSeconds(20f);
+        bot.holdPosition = true;
+        host.RunFrames(2);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Orbweave render-stage benchmark");
+        Raylib.SetTargetFPS(0);
+        string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var renderer = new SceneRenderer(assets, world.Log);
+        var bare = new BareLoop(world, renderer);
+
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (int i = 0; i < Warmup; i++) { Frame(() => renderer.DrawWorld(world, Width, Height)); Frame(bare.Draw); }
+        for (int b = 0; b < Blocks; b++)
+        {
+            for (int i = 0; i < Block; i++) ours.Add(Frame(() => renderer.DrawWorld(world, Width, Height)));
+            for (int i = 0; i < Block; i++) theirs.Add(Frame(bare.Draw));
+        }
+        double mo = Median(ours), mb = Median(theirs);
+        Console.WriteLine($"render-stage {level}: {world.FindAll<MeshRenderer>().Count} meshes at {Width}x{Height}, after 20 s of play");
+        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms");
+        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms");
+        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double Frame(Action draw)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private static double Median(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
+    private static double P95(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Orbweave.Combat;
+using Orbweave.Engine;
+using Orbweave.Menu;
+using Orbweave.Solar;
+
+namespace Orbweave.Game.Levels.Bot;
+
+/// <summary>
+/// Plays a stage through the player's own controls, headless or in the window: it taps the
+/// game plane toward the nearest target or attacker (an enemy system while a GP task is open,
+/// drifting asteroids while an MP task is open and nothing else calls), holds collect while asteroids are in the gravity
+/// range, fires each laser when it is charged and an enemy is in reach, holds the plasma while
+/// energy lasts, and raises the shield when a planet was hit in the last second. Buttons are
+/// pressed by their operations' names, as the buttons themselves call them.
+/// </summary>
+public sealed class StageBot : Component
+{
+    /// <summary>The beam weapons' reach, in player radii (with at least 18.5).</summary>
+    public const float BeamScale = 3.5f;
+    private const int DecideEvery = 15;
+    private const int MinimumPlasmaEnergy = 10;
+    private const float StepLength = 6f;
+    private const float HoldMargin = 6f, MinimumHold = 12f;
+
+    /// <summary>Once set, the bot stops steering and firing; the player holds its position.</summary>
+    public bool holdPosition;
+    public string lastDecision = "";
+
+    private int frame;
+    private bool collecting, firingPlasma;
+    private readonly Queue<int> recentHP = new();
+
+    public static StageBot Attach() => new GameObject("Stage Bot").AddComponent<StageBot>();
+
+    public override void Update()
+    {
+        GameControl? control = GameControl.share;
+        if (control?.level == null || control.playerSolar == null || control.isGameover) return;
+        SolarSystem player = control.playerSolar;
+        if (player.isDestroy || control.level.solars.Count == 0) return;
+        WatchHits(control, player);
+        if (holdPosition || ++frame % DecideEvery != 0) return;
+
+        GameObject? ui = control.controlUI?.gameObject;
+        if (ui == null) return;
+        Steer(control, player);
+        Collect(ui, player);
+        SolarSystem? enemy = control.level.ClosestEmenySolar(BeamScale);
+        Lasers(control, ui, enemy);
+        Plasma(ui, player, enemy);
+    }
+
+    /// <summary>Raises the shield when the player's planets lost hit points within the last second.</summary>
+    private void WatchHits(GameControl control, SolarSystem player)
+    {
+        int hp = player.totalHP;
+        recentHP.Enqueue(hp);
+        if (recentHP.Count > 30) recentHP.Dequeue();
+        if (hp >= recentHP.Peek() || holdPosition) return;
+        CountDownButton? shield = control.controlUI?.shieldButton;
+        if (shield != null && IsCharged(shield)) control.controlUI!.gameObject.SendMessage("OnClickShieldButton");
+    }
+
+    private void Steer(GameControl control, SolarSystem player)
+    {
+        Vector3 here = player.transform.Position;
+        GameLevel level = control.level!;
+        Vector3? goal = NearestTarget(level, here) ?? NearestEnemy(level, player, whileGPTaskOpen: true)
+            ?? (HasOpenTask(level, TaskKind.collectMP) ? NearestAsteroid(here) : null);
+        if (goal == null) { lastDecision = "idle"; return; }
+        Vector3 toGoal = goal.Value - here;
+        toGoal.Y = 0f;
+        float distance = toGoal.Length();
+        // Close enough for the planets' own weapons: stay, they fire by themselves.
+        if (distance < MathF.Max(player.parameter.radius + HoldMargin, MinimumHold)) { lastDecision = "hold"; return; }
+        // A short step keeps the tapped point near the middle of the screen, clear of the HUD panels.
+        Vector3 step = here + toGoal / distance * MathF.Min(distance, StepLength);
+        GameHumanControl? touch = control.playerControl;
+        if (touch == null || touch.disableTouch) return;
+        Vector3 screen = touch.cam.WorldToScreenPoint(step);
+        touch.TouchedScreen(new Vector2(screen.X, screen.Y));
+        lastDecision = $"move {goal.Value.X:0},{goal.Value.Z:0}";
+    }
+
+    /// <summary>The nearest target still standing: a destroy task's targets, or a wave's attackers.</summary>
+    private static Vector3? NearestTarget(GameLevel level, Vector3 here)
+    {
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        void Consider(GameObject t)
+        {
+            if (!t.Exists() || !t.activeInHierarchy) return;
+            float d = Vector3.Distance(t.transform.Position, here);
+            if (d < bestDistance) { bestDistance = d; best = t.transform.Position; }
+        }
+        foreach (GameObject t in level.targets) Consider(t);
+        if (level is WaveLevel waves)
+            foreach (SolarSystem s in waves.levelSolars) Consider(s.gameObject);
+        return best;
+    }
+
+    /// <summary>The nearest enemy system, sought only while a "Receive GP" task is open.</summary>
+    private static Vector3? NearestEnemy(GameLevel level, SolarSystem player, bool whileGPTaskOpen)
+    {
+        if (whileGPTaskOpen && !HasOpenTask(level, TaskKind.collectGP)) return null;
+        Vector3 here = player.transform.Position;
+        Vector3? best = null, placeholder = null;
+        float bestDistance = float.MaxValue, placeholderDistance = float.MaxValue;
+        for (int i = 1; i < level.solars.Count; i++)
+        {
+            SolarSystem s = level.solars[i];
+            if (s.isDestroy || s.isSameGroup(player)) continue;
+            float d = Vector3.Distance(s.transform.Position, here);
+            if (s.totalNumberOfActivePlanet > 0) { if (d < bestDistance) { bestDistance = d; best = s.transform.Position; } }
+            else if (d < placeholderDistance) { placeholderDistance = d; placeholder = s.transform.Position; }
+        }
+        // With no enemy in sight, head for a placeholder: coming near populates it.
+        return best ?? placeholder;
+    }
+
+    private static bool HasOpenTask(GameLevel level, TaskKind kind)
+    {
+        if (level is not ScriptedLevel scripted) return false;
+        int i = 0;
+        foreach (TaskPlan plan in scripted.stage.allTasks)
+        {
+            if (i >= level.allTasks.Count) break;
+            if (plan.kind == kind && level.allTasks[i].status == 0) return true;
+            i++;
+        }
+        return false;
+    }
+
+    private static Vector3? NearestAsteroid(Vector3 here)
+    {
+        World? world = World.Current;
+        if (world == null) return null;
+        Vector3? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (AsteroidControl a in world.FindAll<AsteroidControl>())
+        {
+            if (!a.gameObject.activeInHierarchy || a.mass <= 0) continue;
+            float d = Vector3.Distance(a.transform.Position, here);
+            if (d < bestDistance) { bestDistance = d; best = a.transform.Position; }
+        }
+        return best;
+    }
+
+    private void Collect(GameObject ui, SolarSystem player)
+    {
+        bool want = player.gravityWeapon != null && player.gravityWeapon.asteroids.Count > 0;
+        if (want == collecting) return;
+        collecting = want;
+        ui.SendMessage(want ? "OnPressButtonCollect" : "OnReleaseButtonCollect");
+    }
+
+    private static void Lasers(GameControl control, GameObject ui, SolarSystem? enemy)
+    {
+        if (enemy == null || enemy.isSameGroup(control.playerSolar)) return;
+        CountDownButton?[] lasers = control.controlUI!.laser;
+        if (lasers.Length > 0 && lasers[0] is { } l1 && IsCharged(l1)) ui.SendMessage("OnClickButtonLaser1");
+        if (lasers.Length > 1 && lasers[1] is { } l2 && IsCharged(l2)) ui.SendMessage("OnClickButtonLaser2");
+    }
+
+    private void Plasma(GameObject ui, SolarSystem player, SolarSystem? enemy)
+    {
+        bool want = enemy != null && !enemy.isSameGroup(player) && player.parameter.currentEnergy >= MinimumPlasmaEnergy;
+        if (want == firingPlasma) return;
+        firingPlasma = want;
+        ui.SendMessage(want ? "OnPressButtonPlasma" : "OnReleaseButtonPlasma");
+    }
+
+    private static bool IsCharged(CountDownButton b)
+        => b.isEnable && !b.isDischarge && b.current >= b.FullCharge && b.gameObject.activeInHierarchy;
+}
