@@ -25,6 +25,8 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Share of a step a frame may be early and still run it.</summary>
     public const double StepTolerance = 0.2;
     public const string Title = "Orbweave";
+    /// <summary>Resizable, with 4× multisampling so thin orbit lines, ring edges and planet rims stay smooth.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly HostOptions options;
     private readonly HostLog log;
@@ -43,7 +45,7 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(options.Width ?? 1280, options.Height ?? 720, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         Raylib.SetTargetFPS(30);

@@ -33,6 +33,9 @@ internal sealed class MeshPass
     private readonly MeshLibrary meshes;
     private readonly List<Item> items = new();
 
+    /// <summary>Set while a benchmark records the frame.</summary>
+    public DrawRecording? Recording;
+
     public MeshPass(ShaderLibrary shaders, TextureLibrary textures, MeshLibrary meshes)
     {
         this.shaders = shaders;
@@ -78,6 +81,7 @@ internal sealed class MeshPass
         Vector3 up = Vector3.Cross(back, right);
 
         ShaderProgram p = it.program;
+        BeginRecord(p);
         p.Apply(r.material);
         // An orthographic depth buffer is linear, so the sphere's front lies radius / (far - near) nearer.
         float span = view.Camera.farClipPlane - view.Camera.nearClipPlane;
@@ -106,6 +110,25 @@ internal sealed class MeshPass
             right.Z * radius, up.Z * radius, back.Z * radius, it.center.Z,
             0, 0, 0, 1);
         Raylib.DrawMesh(meshes.Impostor, p.Material, m);
+        EndRecord(p, meshes.Impostor, m, it.transparent);
+    }
+
+    private void BeginRecord(ShaderProgram p)
+    {
+        if (Recording == null) return;
+        p.Record = new DrawRecording.MeshDraw { Program = p };
+    }
+
+    private void EndRecord(ShaderProgram p, Mesh mesh, Matrix4x4 m, bool transparent)
+    {
+        if (p.Record == null || Recording?.Current == null) return;
+        DrawRecording.MeshDraw d = p.Record;
+        p.Record = null;
+        d.Mesh = mesh;
+        d.Matrix = m;
+        (d.Main, d.Second) = p.BoundTextures;
+        d.DepthMask = !transparent;
+        Recording.Current.Meshes.Add(d);
     }
 
     private void DrawFlat(in Item it)
@@ -124,6 +147,7 @@ internal sealed class MeshPass
             ax.Z, ay.Z, az.Z, c.Z,
             0, 0, 0, 1);
         ShaderProgram p = it.program;
+        BeginRecord(p);
         p.Apply(r.material);
         p.SetTextures(MainTexture(r.material, p), textures.White);
         Mesh mesh = p.Name == "Ring" ? meshes.Ring : r.mesh switch
@@ -133,6 +157,7 @@ internal sealed class MeshPass
             _ => meshes.Quad,
         };
         Raylib.DrawMesh(mesh, p.Material, m);
+        EndRecord(p, mesh, m, it.transparent);
     }
 
     private Texture2D MainTexture(Orbweave.Engine.Material m, ShaderProgram p)

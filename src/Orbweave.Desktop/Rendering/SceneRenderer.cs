@@ -31,6 +31,17 @@ internal sealed class SceneRenderer : IDisposable
     public MeshLibrary Meshes { get; }
     public FontSet Fonts { get; }
 
+    /// <summary>When set, the next frames are written down here too (a benchmark's bare loop sends them again).</summary>
+    public DrawRecording? Recording
+    {
+        get => recording;
+        set { recording = value; meshPass.Recording = linePass.Recording = glowPass.Recording = uiPass.Recording = value; }
+    }
+    private DrawRecording? recording;
+
+    /// <summary>Quads of lines drawn since start.</summary>
+    public long LineQuads => linePass.QuadsDrawn;
+
     /// <summary>What the last draw gathered (the sound pass reads its sources from here).</summary>
     public SceneWalk Walk => walk;
 
@@ -56,6 +67,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawView(Camera cam, int width, int height)
     {
         var view = new RenderView(cam, width, height);
+        recording?.BeginView(view);
         view.Clear(width);
         // Straight alpha onto the target, and the target's own alpha kept as coverage.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);

@@ -41,6 +41,9 @@ internal sealed class LinePass
     private int[] kept = new int[64];
     private int framesSincePrune;
 
+    /// <summary>Set while a benchmark records the frame.</summary>
+    public DrawRecording? Recording;
+
     /// <summary>Quads drawn since start (the benchmarks count them).</summary>
     public long QuadsDrawn { get; private set; }
 
@@ -277,6 +280,8 @@ internal sealed class LinePass
             Vertex(p.Position + p.Side * p.HalfWidth);
             Vertex(p.Position - p.Side * p.HalfWidth);
             QuadsDrawn++;
+            Recording?.Current?.Quads.Add((a.Position - a.Side * a.HalfWidth, a.Position + a.Side * a.HalfWidth, p.Position + p.Side * p.HalfWidth, p.Position - p.Side * p.HalfWidth,
+                DrawRecording.ToColor(a.Colour.r, a.Colour.g, a.Colour.b, a.Colour.a), DrawRecording.ToColor(p.Colour.r, p.Colour.g, p.Colour.b, p.Colour.a)));
         }
         previous = p;
         hasPrevious = true;
