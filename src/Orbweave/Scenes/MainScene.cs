@@ -50,6 +50,7 @@ public static class MainScene
         control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
         control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
         control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
+        MainSceneMenus.BuildSettingsMenu(ui, control);
         control.planetDetailMenu = MainSceneEditor.BuildPlanetDetailMenu(ui, control);
         control.createOrbitMenu = MainSceneEditor.BuildCreateOrbitMenu(ui, control);
         control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);
