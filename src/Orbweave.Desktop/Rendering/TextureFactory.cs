@@ -84,20 +84,27 @@ internal static class TextureFactory
         return new Picture(size, size, px);
     }
 
-    /// <summary>Grey bands across the latitudes with a little turbulence; the shader colours them.</summary>
+    /// <summary>
+    /// Grey bands across the latitudes with a little turbulence; the shader colours them. The
+    /// turbulence is 3-D noise sampled at the point of the sphere each pixel lands on, so the
+    /// picture meets itself at the date line and shows no seam or swirl at the poles.
+    /// </summary>
     private static Picture GasBands(int n)
     {
         const int w = 256, h = 128;
         var noise = new ValueNoise(1000 + n);
+        var space = new ValueNoise3(1100 + n);
         var px = new byte[w * h * 4];
         float bands = 5 + n * 3;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float u = (float)x / w, v = (float)y / h;
-                float turb = noise.Fractal(u * 8, v * 4, 8, 4) - 0.5f;
+                float lon = u * MathF.PI * 2f, lat = (v - 0.5f) * MathF.PI;
+                float cx = MathF.Cos(lat) * MathF.Cos(lon), cy = MathF.Sin(lat), cz = MathF.Cos(lat) * MathF.Sin(lon);
+                float turb = space.Fractal(cx * 2.5f, cy * 2.5f, cz * 2.5f, 4) - 0.5f;
                 float band = 0.5f + 0.5f * MathF.Sin((v + turb * 0.08f) * bands * MathF.PI * 2 + noise.Sample(0, v * 12, 64) * 3);
-                float value = 0.65f * band + 0.35f * noise.Fractal(u * 16, v * 6, 16, 3);
+                float value = 0.65f * band + 0.35f * space.Fractal(cx * 5f + 11f, cy * 5f, cz * 5f, 3);
                 int i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = B(value);
                 px[i + 3] = 255;

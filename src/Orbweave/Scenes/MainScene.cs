@@ -72,6 +72,9 @@ public static class MainScene
         input.control = control;
         input.cam = mainCam;
         input.uiCam = root.uiCamera!;
+        MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
+        zoom.control = control;
+        zoom.cam = mainCam;
         return control;
     }
 
@@ -113,6 +116,9 @@ public static class MainScene
         MeshRenderer r = picture.AddComponent<MeshRenderer>();
         r.mesh = MeshKind.Quad;
         r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.62f, 0.8f, 1f) };
+        NebulaCover cover = camObject.AddComponent<NebulaCover>();
+        cover.cam = cam;
+        cover.picture = picture.transform;
     }
 
     private static SelectedMarker BuildMarker()

@@ -17,8 +17,8 @@ internal static class MainSceneMenus
 
     // ---- always shown ----
 
-    /// <summary>Width of one currency chip: room for the icon, the caption and a seven-digit value.</summary>
-    private const float ChipWidth = 170f;
+    /// <summary>Width of one currency chip: room for the icon, the caption and a value; longer values get a smaller font.</summary>
+    private const float ChipWidth = 180f;
 
     public static ValueDisplay BuildCounters(Transform ui)
     {
@@ -40,7 +40,11 @@ internal static class MainSceneMenus
         frame.transform.LocalPosition = new Vector3(left + ChipWidth * 0.5f, y, 1f);
         Picture(corner, currency + " Icon", "circle", left + 20f, y, 22f, 22f, color, 2);
         Text(corner, currency + " Caption", currency, left + 36f, y, 18, TextAlignment.Left, color);
-        return Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
+        Label value = Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
+        FitLabel fit = value.gameObject.AddComponent<FitLabel>();
+        fit.label = value;
+        fit.maxWidth = ChipWidth - 14f - 76f; // from the caption's end to the right margin
+        return value;
     }
 
     // ---- main menu: the totals panel and the menu bar ----
@@ -66,7 +70,9 @@ internal static class MainSceneMenus
         GameObject bar = Node("Menu Bar", menuObject.transform);
         Pin(bar, Pivot.Bottom);
         GameObject buttons = Node("Buttons", bar.transform, 0f, 56f);
-        buttons.AddComponent<MenuBarLayout>().spacing = 190f;
+        MenuBarLayout barLayout = buttons.AddComponent<MenuBarLayout>();
+        barLayout.spacing = 190f;
+        barLayout.fitWidth = 170f;
         // The orbit and creation menus come with the planet editor; their buttons wait hidden.
         Press(buttons.transform, "Orbit Button", "Orbits", 0f, 0f, 170f, 56f, control.gameObject,
             nameof(MenuUIControl.LoadOrbitMenu), null, 24, "o").gameObject.SetActive(false);
