@@ -18,7 +18,7 @@ internal static class MainSceneMenus
     // ---- always shown ----
 
     /// <summary>Width of one currency chip: room for the icon, the caption and a value; longer values get a smaller font.</summary>
-    private const float ChipWidth = 180f;
+    private const float ChipWidth = 200f;
 
     public static ValueDisplay BuildCounters(Transform ui)
     {
@@ -43,7 +43,7 @@ internal static class MainSceneMenus
         Label value = Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
         FitLabel fit = value.gameObject.AddComponent<FitLabel>();
         fit.label = value;
-        fit.maxWidth = ChipWidth - 14f - 76f; // from the caption's end to the right margin
+        fit.maxWidth = ChipWidth - 14f - 62f; // from the end of the caption to the right margin
         return value;
     }
 

@@ -6,7 +6,7 @@ namespace Orbweave.Menu;
 public sealed class FitLabel : Component
 {
     /// <summary>Average advance of a digit of the game's font, in ems.</summary>
-    public const float CharWidthEm = 0.62f;
+    public const float CharWidthEm = 0.68f;
 
     public Label label = null!;
     public float maxWidth = 100f;
