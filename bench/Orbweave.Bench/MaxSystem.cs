@@ -19,6 +19,8 @@ internal static class MaxSystem
     public static void WriteSave(string dataFolder, int seed = 5)
     {
         using var host = new HeadlessHost(seed, dataFolder);
+        // The save's integrity code is keyed to the machine: written as this desktop, the game in the window accepts it.
+        host.Platform.DeviceModel = Orbweave.Desktop.Hosting.DesktopPlatform.ReadDeviceModel();
         using (host.World.Construct())
         {
             GameLayers.ConfigureCollisions(host.World.Physics);

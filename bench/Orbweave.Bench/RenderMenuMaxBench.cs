@@ -31,6 +31,7 @@ internal static class RenderMenuMaxBench
         {
             MaxSystem.WriteSave(folder);
             using var host = new HeadlessHost(seed: 1, dataFolder: folder);
+            host.Platform.DeviceModel = DesktopPlatform.ReadDeviceModel(); // as the save was written
             host.Platform.WindowWidth = width;
             host.Platform.WindowHeight = height;
             World world = host.World;
@@ -95,6 +96,7 @@ internal static class RenderMenuMaxBench
         var oldPos = cam.transform.Position;
         cam.orthographicSize = fitted / 10f;
         cam.transform.Position = new System.Numerics.Vector3(solar.parameter.radius * 0.7f, oldPos.Y, 0f);
+        solar.RedrawOrbit(); // the widths follow the zoom, as the menu's own zoom does
         var zoomed = new List<double>();
         long zq0 = renderer.LineQuads;
         for (int i = 0; i < Block * 2; i++) zoomed.Add(Frame(ours1));
@@ -102,6 +104,7 @@ internal static class RenderMenuMaxBench
         if (screenshot != null) WriteShot(renderer, world, width, height, Path.ChangeExtension(screenshot, null) + "-zoomed.png");
         cam.orthographicSize = fitted;
         cam.transform.Position = oldPos;
+        solar.RedrawOrbit();
         if (screenshot != null) WriteShot(renderer, world, width, height, screenshot);
 
         double mo = Median(ours), mb = Median(theirs), fps = 1000.0 / Math.Max(P95(full), 1000.0 / 30.0);

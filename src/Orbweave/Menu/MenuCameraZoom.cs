@@ -22,6 +22,8 @@ public sealed class MenuCameraZoom : Component
     private int screenWidth, screenHeight;
     private Vector2 lastMouse;
     private bool dragging;
+    /// <summary>The orbits' widths follow a zoom of ours; after a refit they follow the fitted size again.</summary>
+    private bool widthsZoomed;
 
     /// <summary>The zoomed size for a wheel turn, kept between the fitted size and <see cref="MaxZoom"/> times closer.</summary>
     public static float ZoomedSize(float size, float fitted, float notches)
@@ -47,6 +49,7 @@ public sealed class MenuCameraZoom : Component
             if (standardView) Centre();
             ownSize = cam.orthographicSize;
             dragging = false;
+            if (widthsZoomed) { widthsZoomed = false; control.playerSolar.RedrawOrbit(); }
         }
         if (!standardView) { dragging = false; return; }
 
@@ -60,6 +63,9 @@ public sealed class MenuCameraZoom : Component
             Vector3 after = cam.ScreenToWorldPoint(new Vector3(mouse, 0f));
             Move(new Vector3(before.X - after.X, 0f, before.Z - after.Z), fitted);
             ownSize = cam.orthographicSize;
+            // Orbit lines keep their width on the screen as the view closes in.
+            control.playerSolar.RedrawOrbit();
+            widthsZoomed = true;
         }
         bool held = Input.GetMouseButton(1) || Input.GetMouseButton(2);
         if (held && dragging)
