@@ -14,8 +14,13 @@ internal sealed unsafe class RecordedBareLoop
     private readonly DrawRecording recording;
     private readonly int width, height;
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height)
+    private readonly Texture2D circle;
+    private readonly RingBatch rings;
+
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings)
     {
+        this.circle = circle;
+        this.rings = rings;
         this.recording = recording;
         this.width = width;
         this.height = height;
@@ -38,12 +43,16 @@ internal sealed unsafe class RecordedBareLoop
                 Rlgl.DisableBackfaceCulling();
                 foreach (DrawRecording.MeshDraw m in v.Meshes)
                 {
+                    if (m.Ring is RingBatch.Ring ring) { Rlgl.DisableDepthMask(); rings.Add(ring); continue; }
+                    rings.Flush();
                     if (m.DepthMask) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
                     foreach (var (loc, value, type) in m.Uniforms) m.Program.Replay(loc, value, type);
                     m.Program.SetTextures(m.Main, m.Second);
                     Raylib.DrawMesh(m.Mesh, m.Program.Material, m.Matrix);
                 }
+                rings.Flush();
                 Rlgl.EnableDepthMask();
+                MeshPass.DrawDots(circle, v.Dots);
                 Rlgl.EnableBackfaceCulling();
             }
             if (v.Quads.Count > 0)

@@ -44,7 +44,7 @@ internal static class RenderBench
         for (int i = 0; i < Warmup; i++) Frame(() => renderer.DrawWorld(world, Width, Height));
         renderer.Recording = new DrawRecording();
         Frame(() => renderer.DrawWorld(world, Width, Height));
-        var bare = new RecordedBareLoop(renderer.Recording, Width, Height);
+        var bare = new RecordedBareLoop(renderer.Recording, Width, Height, renderer.Textures.Get("circle"), renderer.Rings);
         renderer.Recording = null;
 
         // Delegates and lists made once, so that the figure of allocation is the drawn frame's own.

@@ -62,9 +62,39 @@ internal static class RenderMenuMaxBench
         // One delegate, made once: making it at each call would be the benchmark's own allocation.
         Action ours1 = () => renderer.DrawWorld(world, width, height);
         for (int i = 0; i < Warmup; i++) { host.RunFrames(1); Frame(ours1); }
+        if (Environment.GetEnvironmentVariable("ORBWEAVE_BENCH_PARTS") == "1")
+        {
+            // What each kind of primitive costs: the same frame with one kind hidden, in alternating blocks.
+            var kinds = new (string name, Func<MeshRenderer, bool> pick)[]
+            {
+                ("rings", r => r.material.shader == "Ring"),
+                ("satellites", r => r.material.shader == "SubPlanet"),
+                ("planets", r => r.material.shader is "GasPlanet" or "RockPlanet" or "Sun"),
+            };
+            foreach (var (name, pick) in kinds)
+            {
+                var hidden = world.FindAll<MeshRenderer>().Where(pick).ToList();
+                var with = new List<double>(); var without = new List<double>();
+                for (int b = 0; b < 4; b++)
+                {
+                    for (int i = 0; i < 15; i++) with.Add(Frame(ours1));
+                    foreach (var r in hidden) r.visible = false;
+                    for (int i = 0; i < 15; i++) without.Add(Frame(ours1));
+                    foreach (var r in hidden) r.visible = true;
+                }
+                Console.WriteLine($"  {hidden.Count} {name}: {Median(with) - Median(without):0.00} ms of {Median(with):0.00} ms");
+            }
+        }
+        if (Environment.GetEnvironmentVariable("ORBWEAVE_BENCH_CAMERAS") == "1")
+            foreach (Camera c in world.FindAll<Camera>())
+            {
+                var times = new List<double>();
+                for (int i = 0; i < 30; i++) times.Add(Frame(() => renderer.DrawCamera(world, c, width, height)));
+                Console.WriteLine($"  camera '{c.gameObject.name}' alone: median {Median(times):0.00} ms");
+            }
         renderer.Recording = new DrawRecording();
         Frame(ours1);
-        var bare = new RecordedBareLoop(renderer.Recording, width, height);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
         renderer.Recording = null;
         for (int i = 0; i < 5; i++) Frame(bare.Draw);
 

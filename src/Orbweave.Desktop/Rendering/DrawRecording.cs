@@ -17,6 +17,7 @@ internal sealed class DrawRecording
         public readonly List<(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color c0, Raylib_cs.Color c1)> Quads = new();
         public readonly List<(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)> Billboards = new();
         public readonly List<UiDraw> Ui = new();
+        public readonly List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> Dots = new();
     }
 
     public sealed class MeshDraw
@@ -26,6 +27,8 @@ internal sealed class DrawRecording
         public Matrix4x4 Matrix;
         public Texture2D Main, Second;
         public bool DepthMask;
+        /// <summary>Set for a ring drawn in the ring batch (no program of its own).</summary>
+        public RingBatch.Ring? Ring;
         public readonly List<(int loc, Vector4 value, ShaderUniformDataType type)> Uniforms = new();
     }
 

@@ -8,6 +8,9 @@ namespace Orbweave.Desktop.Rendering;
 /// <summary>
 /// Draws the mesh renderers one camera sees: spheres as camera-facing impostor quads, quads,
 /// discs and rings as flat meshes. Opaque spheres first, then the see-through ones far to near.
+/// A satellite, rock or gas planet less than <see cref="DotPixels"/> across on the screen is a
+/// shaded dot in one batch instead of a draw of its own: at that size it looks the same, and a
+/// large system has a thousand of them (each draw costs far more than its few pixels).
 /// </summary>
 internal sealed class MeshPass
 {
@@ -31,7 +34,12 @@ internal sealed class MeshPass
     private readonly ShaderLibrary shaders;
     private readonly TextureLibrary textures;
     private readonly MeshLibrary meshes;
+    private readonly RingBatch rings = new();
     private readonly List<Item> items = new();
+    private readonly List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> dots = new();
+
+    /// <summary>Bodies whose radius on the screen is below this many pixels are drawn as dots.</summary>
+    public const float DotPixels = 2.5f;
 
     /// <summary>Set while a benchmark records the frame.</summary>
     public DrawRecording? Recording;
@@ -59,15 +67,85 @@ internal sealed class MeshPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        dots.Clear();
+        float pixelsPerUnit = view.Orthographic && view.Camera.orthographicSize > 0f ? view.Height / (2f * view.Camera.orthographicSize) : 0f;
         foreach (Item it in items)
         {
             if (it.transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-            if (it.program.IsSphere) DrawSphere(view, it);
+            if (it.program.Name == "Ring") { AddRing(it, pixelsPerUnit); continue; }
+            rings.Flush();
+            if (it.program.IsSphere) { if (!AsDot(view, it, pixelsPerUnit)) DrawSphere(view, it); }
             else DrawFlat(it);
         }
+        rings.Flush();
         Rlgl.EnableDepthMask();
+        DrawDots(textures.Get("circle"), dots);
+        if (Recording?.Current != null) Recording.Current.Dots.AddRange(dots);
         Rlgl.EnableBackfaceCulling();
     }
+
+    private void AddRing(in Item it, float pixelsPerUnit)
+    {
+        MeshRenderer r = it.renderer;
+        Transform t = r.transform;
+        Vector3 s = t.LossyScale;
+        Quaternion q = t.Rotation;
+        Vector3 ax = RenderView.Mirror(q.Rotate(Vector3.UnitX)) * s.X;
+        Vector3 az = RenderView.Mirror(q.Rotate(Vector3.UnitZ)) * s.Z;
+        Orbweave.Engine.Material m = r.material;
+        Orbweave.Engine.Color c = m.GetColor("_Color"), g = m.GetColor("_GroundColor");
+        float scale = m.Floats.TryGetValue("_MainColorScale", out float f) ? f : 1f;
+        float brightness = m.Floats.TryGetValue("_Brightness", out float b) ? b : 1f;
+        float outerPixels = pixelsPerUnit > 0f ? MathF.Max(ax.Length(), az.Length()) * pixelsPerUnit : 40f;
+        var ring = new RingBatch.Ring(it.center, ax, az, new Vector3(c.r, c.g, c.b) * scale,
+            new Raylib_cs.Color(RenderView.ToByte(g.r), RenderView.ToByte(g.g), RenderView.ToByte(g.b), RenderView.ToByte(c.a)),
+            brightness, RingBatch.SegmentsFor(outerPixels));
+        rings.Add(ring);
+        Recording?.Current?.Meshes.Add(new DrawRecording.MeshDraw { Ring = ring });
+    }
+
+    /// <summary>Sends the rings gathered so far (a benchmark's bare loop shares the batch).</summary>
+    public RingBatch Rings => rings;
+
+    /// <summary>Queues a body too small to be worth a draw of its own as a dot; false when it is drawn whole.</summary>
+    private bool AsDot(in RenderView view, in Item it, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0f || it.transparent) return false;
+        string shader = it.program.Name;
+        if (shader != "SubPlanet" && shader != "RockPlanet" && shader != "GasPlanet") return false;
+        Vector3 s = it.renderer.transform.LossyScale;
+        float radius = 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        if (radius * pixelsPerUnit >= DotPixels || radius <= 0f) return false;
+        Orbweave.Engine.Color c = it.renderer.material.GetColor("_Color");
+        // About the mean of the lit disc the body's program would draw.
+        float k = shader == "SubPlanet" ? 0.62f : 0.7f;
+        float r = shader == "SubPlanet" ? 0.2f * 0.25f + 0.8f * c.r : c.r, g = shader == "SubPlanet" ? 0.05f + 0.8f * c.g : c.g, b = shader == "SubPlanet" ? 0.05f + 0.8f * c.b : c.b;
+        dots.Add((it.center, view.Right, view.Up, radius, new Raylib_cs.Color(RenderView.ToByte(r * k), RenderView.ToByte(g * k), RenderView.ToByte(b * k), (byte)255)));
+        return true;
+    }
+
+    /// <summary>Dots as textured quads in one batch.</summary>
+    public static void DrawDots(Texture2D circle, List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> dots)
+    {
+        if (dots.Count == 0) return;
+        Rlgl.SetTexture(circle.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (c, right, up, radius, colour) in dots)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Vector3 x = right * radius, y = up * radius;
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.TexCoord2f(0f, 0f); V(c - x + y);
+            Rlgl.TexCoord2f(0f, 1f); V(c - x - y);
+            Rlgl.TexCoord2f(1f, 1f); V(c + x - y);
+            Rlgl.TexCoord2f(1f, 0f); V(c + x + y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void V(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private void DrawSphere(in RenderView view, in Item it)
     {

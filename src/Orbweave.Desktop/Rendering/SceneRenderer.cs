@@ -85,8 +85,12 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The batch rings are drawn in (the benchmarks' bare loops send theirs through it too).</summary>
+    public RingBatch Rings => meshPass.Rings;
+
     public void Dispose()
     {
+        meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
         Shaders.Dispose();
