@@ -206,6 +206,8 @@ public static class MainSceneEditor
         Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
         Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
         Text(t, "Name", caption, 0f, -50f, 24, TextAlignment.Center, TextColor, 4);
+        // A dark chip under the price keeps the light cyan readable on the card, hovered or not.
+        Picture(t, "Price Back", "button", 0f, -78f, 120f, 28f, new Color(0.03f, 0.05f, 0.11f, 0.9f), 3);
         Text(t, "Price", price, 0f, -78f, 20, TextAlignment.Center, MPColor, 4);
     }
 

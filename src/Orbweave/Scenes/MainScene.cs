@@ -30,7 +30,7 @@ public static class MainScene
         Camera mainCam = BuildMainCamera();
         SolarServices.Build(mainCam.transform);
         BuildNebula();
-        SelectedMarker marker = BuildMarker();
+        SelectedMarker marker = BuildMarker(mainCam);
 
         UIRoot root = UIRoot.Create();
         Transform ui = root.transform;
@@ -121,7 +121,7 @@ public static class MainScene
         cover.picture = picture.transform;
     }
 
-    private static SelectedMarker BuildMarker()
+    private static SelectedMarker BuildMarker(Camera mainCam)
     {
         var go = new GameObject("Selected Marker");
         PointLight light = go.AddComponent<PointLight>();
@@ -130,6 +130,14 @@ public static class MainScene
         light.enabled = false;
         SelectedMarker marker = go.AddComponent<SelectedMarker>();
         marker.marker = light;
+        var ringObject = new GameObject("Marker Ring");
+        LineRenderer line = ringObject.AddComponent<LineRenderer>();
+        MarkerRing.BuildCircle(line);
+        line.enabled = false;
+        MarkerRing follow = ringObject.AddComponent<MarkerRing>();
+        follow.light = light;
+        follow.line = line;
+        follow.cam = mainCam;
         return marker;
     }
 }
