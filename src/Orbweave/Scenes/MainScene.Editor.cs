@@ -146,9 +146,10 @@ public static class MainSceneEditor
         menu.background.gameObject.AddComponent<BoxCollider>().size = new Vector3(4000f, 620f, 1f);
         Picture(go.transform, "Top Edge", "white", 0f, 290f, 4000f, 2f, PanelEdge, 1);
         Picture(go.transform, "Bottom Edge", "white", 0f, -330f, 4000f, 2f, PanelEdge, 1);
-        Text(go.transform, "Title", title, 0f, 262f, 30, TextAlignment.Center, AccentColor, 3);
         GameObject left = Node("Rows Corner", go.transform);
         Pin(left, Pivot.Left);
+        // The title heads the rows' column: the rows grow from the left edge, so a centred title stood apart from them.
+        Text(left.transform, "Title", title, 48f, 262f, 30, TextAlignment.Left, AccentColor, 3);
         menu.SlotLabelPosition = Node("SlotLabelPosition", left.transform, 48f, 222f).transform;
         menu.OrbitLabelTemplate = OrbitLabelTemplate();
         menu.SlotEmptyTemplate = SlotTemplate("SlotEmpty", "ring", DimText);
