@@ -86,4 +86,20 @@ public sealed class DeskMenuTests
         Assert.Equal(fitted, cam.orthographicSize, 3);
         Assert.Equal(0f, cam.transform.Position.X, 3);
     }
+
+    [Fact]
+    public void The_selected_planet_gets_a_ring_that_stands_clear_of_it_and_goes_with_the_selection()
+    {
+        using var scene = new MenuScene();
+        var ring = scene.host.World.FindFirst<MarkerRing>()!;
+        Assert.False(ring.line.enabled);
+        Orbweave.Solar.PlanetSystem star = scene.control.playerSolar!.Orbits[0].planetsDetail[0];
+        scene.ClickAt(scene.ScreenOfWorld(star.transform.Position));
+        Assert.True(ring.line.enabled);
+        Assert.True(ring.transform.LocalScale.X > star.info.size, "the ring stands clear of the body");
+        Assert.Equal(star.transform.Position, ring.transform.Position);
+
+        scene.ClickAt(new Vector2(1200f, 400f)); // empty space: nothing selected
+        Assert.False(ring.line.enabled);
+    }
 }
