@@ -13,6 +13,9 @@ namespace Orbweave.Bench;
 /// our frames again. The simulation steps between frames, outside the timed draw; the full frame
 /// (step + draw) tells whether 30 frames a second hold. A second phase zooms 10× closer, where the
 /// lines' cost must stay bounded by the screen.
+/// ORBWEAVE_BENCH_PARTS=1 also prints what the rings, satellites and planets each cost (the frame
+/// with that kind hidden, in alternating blocks); ORBWEAVE_BENCH_NO_MSAA=1 opens the window without
+/// multisampling, to see its share.
 /// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Orbweave.Bench -c Release -- render-menu-max [shot.png]
 /// </summary>
 internal static class RenderMenuMaxBench
@@ -85,13 +88,6 @@ internal static class RenderMenuMaxBench
                 Console.WriteLine($"  {hidden.Count} {name}: {Median(with) - Median(without):0.00} ms of {Median(with):0.00} ms");
             }
         }
-        if (Environment.GetEnvironmentVariable("ORBWEAVE_BENCH_CAMERAS") == "1")
-            foreach (Camera c in world.FindAll<Camera>())
-            {
-                var times = new List<double>();
-                for (int i = 0; i < 30; i++) times.Add(Frame(() => renderer.DrawCamera(world, c, width, height)));
-                Console.WriteLine($"  camera '{c.gameObject.name}' alone: median {Median(times):0.00} ms");
-            }
         renderer.Recording = new DrawRecording();
         Frame(ours1);
         var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
@@ -137,7 +133,7 @@ internal static class RenderMenuMaxBench
         solar.RedrawOrbit();
         if (screenshot != null) WriteShot(renderer, world, width, height, screenshot);
 
-        double mo = Median(ours), mb = Median(theirs), fps = 1000.0 / Math.Max(P95(full), 1000.0 / 30.0);
+        double mo = Median(ours), mb = Median(theirs);
         int planets = 0, satellites = 0;
         foreach (var o in solar.Orbits) foreach (var p in o.planetsDetail) { planets++; satellites += p.numberOfSubPlanet; }
         Console.WriteLine($"render-menu-max: {solar.Orbits.Count} orbits, {planets} planets at level {MaxSystem.Level}, {satellites} satellites, outer radius {solar.parameter.radius:0.0}, at {width}x{height}, 4x MSAA");
@@ -145,7 +141,7 @@ internal static class RenderMenuMaxBench
         Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated a frame");
         Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms (the same {bare.Quads} line quads and every other primitive of one of our frames)");
         Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.20)");
-        Console.WriteLine($"  full frame (step + draw): median {Median(full):0.00} ms, p95 {P95(full):0.00} ms: {(P95(full) <= 1000.0 / 30.0 ? "30 fps held" : $"30 fps NOT held ({1000.0 / P95(full):0.0} fps at p95)")}");
+        Console.WriteLine($"  full frame (step + draw): median {Median(full):0.00} ms ({Math.Min(30.0, 1000.0 / Median(full)):0.0} fps), p95 {P95(full):0.00} ms ({Math.Min(30.0, 1000.0 / P95(full)):0.0} fps): {(P95(full) <= 1000.0 / 30.0 ? "30 fps held" : "30 fps NOT held at p95")}");
         Console.WriteLine($"  10x zoom: median {Median(zoomed):0.00} ms");
         return 0;
     }
