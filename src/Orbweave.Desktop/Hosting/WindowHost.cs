@@ -80,6 +80,7 @@ internal sealed class WindowHost : IDisposable
         Apply(settings.current);
         capture = new WindowCaptureDevice(world, renderer);
         world.Draw = DrawFromStep;
+        renderer.BetweenViews = PollEvents;
         HostSetup.Configure(world, options);
         CaptureService.Current.Device = capture;
     }
@@ -121,6 +122,7 @@ internal sealed class WindowHost : IDisposable
                 drawInStep = i == n - 1;
                 world.Step(Step);
                 steps++;
+                PollEvents();
             }
             drawInStep = false;
             if (n == 0) renderer.DrawWorld(world, width, height);
@@ -160,6 +162,17 @@ internal sealed class WindowHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// Reads the window's events now. Besides the waits between frames, the host polls after each
+    /// step and each camera's drawing: a slow frame (a large system in software rendering) still
+    /// sees a press and its release in different polls, since the mouse keeps no queue of presses.
+    /// </summary>
+    private void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        input.CollectEvents();
+    }
+
     /// <summary>Sleeps until the frame's time is up, polling the window's events every few milliseconds.</summary>
     private void WaitForNextFrame(double frameStart)
     {
@@ -171,8 +184,7 @@ internal sealed class WindowHost : IDisposable
             double left = end - Raylib.GetTime();
             if (left <= 0.0002) break;
             Raylib.WaitTime(Math.Min(EventPollSeconds, left));
-            Raylib.PollInputEvents();
-            input.CollectEvents();
+            PollEvents();
         }
     }
 

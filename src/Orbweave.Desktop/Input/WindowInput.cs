@@ -10,7 +10,10 @@ namespace Orbweave.Desktop.Input;
 /// finger); Escape is the back key.
 ///
 /// Short taps: the host polls the window's events several times while it waits for the next
-/// frame and calls <see cref="CollectEvents"/> after each poll. A key or button that went down
+/// frame and calls <see cref="CollectEvents"/> after each poll (and reads the window library's queue
+/// of key presses, which keeps even a press released within one poll, and the system's own count of
+/// mouse presses, which also covers a press made while a slow frame was being shown). A key or
+/// button that went down
 /// since the engine last looked counts as held for that one look even when it is already up
 /// again, so a press and release between two frames is seen once: down, then up. The wheel turns
 /// of every poll add up and go to the next step only.
@@ -18,6 +21,7 @@ namespace Orbweave.Desktop.Input;
 internal sealed class WindowInput : IRawInputSource
 {
     private static readonly (KeyboardKey key, string name)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, int> KeyIndex = Keys.Select((k, i) => (k.key, i)).ToDictionary(p => p.key, p => p.i);
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     private readonly IWindowEvents events;
@@ -35,7 +39,11 @@ internal sealed class WindowInput : IRawInputSource
     {
         pendingWheel += events.WheelMove;
         for (int i = 0; i < Keys.Length; i++) if (events.IsKeyPressed(Keys[i].key)) keyPressed[i] = true;
-        for (int b = 0; b < Buttons.Length; b++) if (events.IsMouseButtonPressed(Buttons[b])) buttonPressed[b] = true;
+        // The queue also holds a key pressed and released within the same poll.
+        for (KeyboardKey k = events.NextPressedKey(); k != KeyboardKey.Null; k = events.NextPressedKey())
+            if (KeyIndex.TryGetValue(k, out int i)) keyPressed[i] = true;
+        for (int b = 0; b < Buttons.Length; b++)
+            if (events.IsMouseButtonPressed(Buttons[b]) || events.TakeSystemPresses(b) > 0) buttonPressed[b] = true;
     }
 
     public void Poll(RawInput into)

@@ -54,8 +54,15 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        foreach (Camera cam in walk.Cameras) DrawView(cam, width, height);
+        foreach (Camera cam in walk.Cameras)
+        {
+            DrawView(cam, width, height);
+            BetweenViews?.Invoke();
+        }
     }
+
+    /// <summary>Called after each camera's drawing (the window host polls input there, so a long frame still sees short taps).</summary>
+    public Action? BetweenViews { get; set; }
 
     /// <summary>Draws one camera alone (the capture tools ask for this), clearing as it says.</summary>
     public void DrawCamera(World world, Camera cam, int width, int height)

@@ -14,8 +14,12 @@ public sealed class ShortTapTests
         public readonly HashSet<MouseButton> ButtonsDown = new(), ButtonsPressed = new();
         public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
         public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
+        public readonly Queue<KeyboardKey> Queue = new();
+        public KeyboardKey NextPressedKey() => Queue.Count > 0 ? Queue.Dequeue() : KeyboardKey.Null;
         public bool IsMouseButtonDown(MouseButton button) => ButtonsDown.Contains(button);
         public bool IsMouseButtonPressed(MouseButton button) => ButtonsPressed.Contains(button);
+        public int SystemPresses;
+        public int TakeSystemPresses(int button) { if (button != 0) return 0; int n = SystemPresses; SystemPresses = 0; return n; }
         public Vector2 MousePosition => new(100, 100);
         public Vector2 WheelMove { get; set; }
         public int ScreenHeight => 720;
@@ -54,6 +58,36 @@ public sealed class ShortTapTests
         }
         Assert.Equal(expectedDowns, keyDowns);
         Assert.Equal(expectedDowns, clicks);
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_within_one_poll_comes_from_the_queue_once()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var events = new FakeEvents();
+        var input = new WindowInput(events);
+        host.World.Input.Source = input;
+        events.Queue.Enqueue(KeyboardKey.Escape);
+        input.CollectEvents();
+        host.RunFrames(1);
+        Assert.True(host.World.Input.GetKeyDown("escape"));
+        host.RunFrames(1);
+        Assert.True(host.World.Input.GetKeyUp("escape"));
+        host.RunFrames(1);
+        Assert.False(host.World.Input.GetKey("escape"));
+    }
+
+    [Fact]
+    public void A_click_the_window_library_missed_but_the_system_counted_is_seen_once()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var events = new FakeEvents { SystemPresses = 1 };
+        var input = new WindowInput(events);
+        host.World.Input.Source = input;
+        input.CollectEvents();
+        int downs = 0;
+        for (int i = 0; i < 4; i++) { host.RunFrames(1); if (host.World.Input.GetMouseButtonDown(0)) downs++; }
+        Assert.Equal(1, downs);
     }
 
     [Fact]
