@@ -102,4 +102,17 @@ public sealed class DeskMenuTests
         scene.ClickAt(new Vector2(1200f, 400f)); // empty space: nothing selected
         Assert.False(ring.line.enabled);
     }
+
+    [Fact]
+    public void A_new_window_shape_refits_the_main_view()
+    {
+        // As with a size on the command line, the 16:9 correction leaves the new shape alone.
+        using var scene = new MenuScene(before: _ => Orbweave.Device.DeviceSettings.share.windowSizeFixed = true);
+        Camera cam = scene.control.mainCam;
+        float radius = scene.control.playerSolar!.parameter.radius;
+        scene.host.Platform.WindowWidth = 1000;
+        scene.host.Platform.WindowHeight = 800;
+        scene.host.RunFrames(2);
+        Assert.Equal((radius + 2f) / (1000f / 800f), cam.orthographicSize, 3);
+    }
 }
