@@ -54,9 +54,11 @@ internal sealed class MeshPass
     public void Draw(in RenderView view, List<MeshRenderer> renderers)
     {
         items.Clear();
+        var proj = new ScreenProjector(view);
         foreach (MeshRenderer r in renderers)
         {
             if (!view.Camera.Draws(r.gameObject.layer)) continue;
+            if (OutOfView(proj, r)) continue;
             // A ring material is always drawn as the flat ring, whatever mesh it sits on.
             ShaderProgram p = shaders.For(r.material.shader, r.mesh == MeshKind.Sphere && r.material.shader != "Ring");
             Vector3 c = RenderView.Mirror(r.transform.Position);
@@ -106,6 +108,22 @@ internal sealed class MeshPass
 
     /// <summary>Sends the rings gathered so far (a benchmark's bare loop shares the batch).</summary>
     public RingBatch Rings => rings;
+
+    /// <summary>
+    /// True for a renderer whose bounding sphere lies wholly outside the view: a zoomed-in menu
+    /// would otherwise still send every body of the system.
+    /// </summary>
+    private static bool OutOfView(in ScreenProjector proj, MeshRenderer r)
+    {
+        Transform t = r.transform;
+        Vector3 s = t.LossyScale;
+        // Rings reach out to their unit radius, spheres to half their scale, quads to half a diagonal.
+        float reach = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        Vector3 c = RenderView.Mirror(t.Position);
+        if (!proj.ToScreen(c, out Vector2 p)) return false;
+        float radius = reach * proj.PixelsPerUnit(c) + 2f;
+        return !proj.Meets(p, p, radius);
+    }
 
     /// <summary>Queues a body too small to be worth a draw of its own as a dot; false when it is drawn whole.</summary>
     private bool AsDot(in RenderView view, in Item it, float pixelsPerUnit)
