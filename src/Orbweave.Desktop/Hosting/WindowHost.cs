@@ -99,7 +99,7 @@ internal sealed class WindowHost : IDisposable
         {
             double frameStart = Raylib.GetTime();
             if (Raylib.WindowShouldClose()) { log.Line("Window closed."); break; }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            if (input.TakeFullScreenRequest()) ToggleFullScreen();
             WatchPause(ref focused, ref minimised);
             bool minimisedNow = minimised;
 

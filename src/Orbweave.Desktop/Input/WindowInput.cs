@@ -28,6 +28,18 @@ internal sealed class WindowInput : IRawInputSource
     private readonly bool[] keyPressed = new bool[Keys.Length];
     private readonly bool[] buttonPressed = new bool[Buttons.Length];
     private Vector2 pendingWheel;
+    private bool fullScreenAsked;
+
+    /// <summary>The window's own key: F11 toggles full screen anywhere, whatever the game does with it.</summary>
+    public const KeyboardKey FullScreenKey = KeyboardKey.F11;
+
+    /// <summary>True once for each F11 press since the last call (the host toggles full screen).</summary>
+    public bool TakeFullScreenRequest()
+    {
+        bool asked = fullScreenAsked;
+        fullScreenAsked = false;
+        return asked;
+    }
 
     public WindowInput(IWindowEvents? events = null) { this.events = events ?? new RaylibWindowEvents(); }
 
@@ -39,9 +51,13 @@ internal sealed class WindowInput : IRawInputSource
     {
         pendingWheel += events.WheelMove;
         for (int i = 0; i < Keys.Length; i++) if (events.IsKeyPressed(Keys[i].key)) keyPressed[i] = true;
+        if (events.IsKeyPressed(FullScreenKey)) fullScreenAsked = true;
         // The queue also holds a key pressed and released within the same poll.
         for (KeyboardKey k = events.NextPressedKey(); k != KeyboardKey.Null; k = events.NextPressedKey())
+        {
             if (KeyIndex.TryGetValue(k, out int i)) keyPressed[i] = true;
+            if (k == FullScreenKey) fullScreenAsked = true;
+        }
         for (int b = 0; b < Buttons.Length; b++)
             if (events.IsMouseButtonPressed(Buttons[b]) || events.TakeSystemPresses(b) > 0) buttonPressed[b] = true;
     }
