@@ -23,6 +23,7 @@ internal static class GameRenderBench
         string folder = ArgAfter(args, "--out") ?? ".";
         Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHost.WindowFlags);
         Raylib.InitWindow(w, h, "Orbweave roaming shots");
         SceneRenderer? renderer = null;
         var written = new List<string>();
@@ -71,7 +72,7 @@ internal static class GameRenderBench
                 if (off == "field") GameObject.Find("Starfield")!.SetActive(false);
                 if (off == "ui") GameObject.Find("UI Root")!.SetActive(false);
                 var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-                var bare = new BareLoop(world, renderer);
+                var bare = RecordedBareLoop.Record(renderer, world, w, h);
                 for (int i = 0; i < warmup; i++) { Frame(() => renderer.DrawWorld(world, w, h)); Frame(bare.Draw); }
                 for (int b = 0; b < blocks; b++)
                 {

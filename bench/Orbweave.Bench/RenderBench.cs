@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Orbweave.Bench;
 
 /// <summary>
-/// Rendered frame time of our scene walk and passes against a bare Raylib-cs loop that draws the
-/// same primitives with the same programs, textures and font, in the same run and window.
+/// Rendered frame time of our scene walk and passes against a bare Raylib-cs loop that sends the
+/// very primitives of one of our frames again (same programs, textures, font, line quads), in the
+/// same run and window, with the game's window flags (4× multisampling).
 /// Blocks of frames alternate between the two so drift in the machine's speed hits both.
 /// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Orbweave.Bench -c Release -- render
 /// </summary>
@@ -34,30 +35,42 @@ internal static class RenderBench
         host.RunFrames(2);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHost.WindowFlags);
         Raylib.InitWindow(Width, Height, "Orbweave render benchmark");
         Raylib.SetTargetFPS(0);
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         var renderer = new SceneRenderer(assets, world.Log);
-        var bare = new BareLoop(world, renderer);
+        // The bare loop sends the very primitives of one of our frames again.
+        for (int i = 0; i < Warmup; i++) Frame(() => renderer.DrawWorld(world, Width, Height));
+        renderer.Recording = new DrawRecording();
+        Frame(() => renderer.DrawWorld(world, Width, Height));
+        var bare = new RecordedBareLoop(renderer.Recording, Width, Height, renderer.Textures.Get("circle"), renderer.Rings);
+        renderer.Recording = null;
 
-        var ours = new List<double>();
-        var theirs = new List<double>();
+        // Delegates and lists made once, so that the figure of allocation is the drawn frame's own.
+        var ours = new List<double>(Blocks * Block);
+        var theirs = new List<double>(Blocks * Block);
+        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
         long allocated = 0;
-        for (int i = 0; i < Warmup; i++) { Frame(() => renderer.DrawWorld(world, Width, Height)); Frame(bare.Draw); }
+        for (int i = 0; i < Warmup; i++) { Frame(oursDraw); Frame(bareDraw); }
         for (int b = 0; b < Blocks; b++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Block; i++) ours.Add(Frame(() => renderer.DrawWorld(world, Width, Height)));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < Block; i++) theirs.Add(Frame(bare.Draw));
+            for (int i = 0; i < Block; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                double ms = Frame(oursDraw);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                ours.Add(ms);
+            }
+            for (int i = 0; i < Block; i++) theirs.Add(Frame(bareDraw));
         }
 
         if (screenshot != null) WriteShot(world, renderer, screenshot);
         double mo = Median(ours), mb = Median(theirs);
         Console.WriteLine($"render: {RenderScene.Spheres} spheres, {RenderScene.Orbits} orbits, {RenderScene.Effects * RenderScene.ParticlesEach} billboards, {RenderScene.Labels} labels at {Width}x{Height}");
         Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated a frame");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms");
-        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
+        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms ({bare.Quads} line quads, as ours)");
+        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.10)");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -41,11 +41,12 @@ internal static class RenderStageBench
         host.RunFrames(2);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHost.WindowFlags);
         Raylib.InitWindow(Width, Height, "Orbweave render-stage benchmark");
         Raylib.SetTargetFPS(0);
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         var renderer = new SceneRenderer(assets, world.Log);
-        var bare = new BareLoop(world, renderer);
+        var bare = RecordedBareLoop.Record(renderer, world, Width, Height);
 
         var ours = new List<double>();
         var theirs = new List<double>();

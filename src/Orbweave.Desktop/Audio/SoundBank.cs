@@ -26,6 +26,17 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public bool Ready { get; }
 
+    // The settings' volumes: looping sources count as music, the rest as effects.
+    private float musicVolume = 1f, effectsVolume = 1f;
+
+    public void SetVolumes(float music, float effects)
+    {
+        musicVolume = Math.Clamp(music, 0f, 1f);
+        effectsVolume = Math.Clamp(effects, 0f, 1f);
+    }
+
+    private float Volume(AudioSource a) => a.mute ? 0f : Math.Clamp(a.volume, 0f, 1f) * (a.loop ? musicVolume : effectsVolume);
+
     /// <summary>Starts sources whose play count moved since the last look and stops the ones that stopped.</summary>
     public void Update(List<AudioSource> sources)
     {
@@ -40,11 +51,11 @@ internal sealed unsafe class SoundBank : IDisposable
             if (a.isPlaying && a.playCount != started)
             {
                 startedPlays[a] = a.playCount;
-                Raylib.SetSoundVolume(s, a.mute ? 0f : Math.Clamp(a.volume, 0f, 1f));
+                Raylib.SetSoundVolume(s, Volume(a));
                 Raylib.SetSoundPitch(s, Math.Clamp(a.pitch, 0.1f, 4f));
                 Raylib.PlaySound(s);
             }
-            else if (a.isPlaying && a.loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+            else if (a.isPlaying && a.loop && !Raylib.IsSoundPlaying(s)) { Raylib.SetSoundVolume(s, Volume(a)); Raylib.PlaySound(s); }
             else if (!a.isPlaying && started != 0 && Raylib.IsSoundPlaying(s) && a.loop) Raylib.StopSound(s);
         }
         gone.Clear();

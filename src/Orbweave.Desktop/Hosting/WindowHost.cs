@@ -2,7 +2,9 @@ using Orbweave.Desktop.Audio;
 using Orbweave.Desktop.Capture;
 using Orbweave.Desktop.Input;
 using Orbweave.Desktop.Rendering;
+using Orbweave.Desktop.Settings;
 using Orbweave.Engine;
+using Orbweave.Menu.Settings;
 using Raylib_cs;
 
 namespace Orbweave.Desktop.Hosting;
@@ -15,7 +17,11 @@ namespace Orbweave.Desktop.Hosting;
 /// <see cref="MaxStepsPerFrame"/> (a frame up to a fifth of a step early still takes its step);
 /// time beyond that is dropped, so after a stall the game slows
 /// down for a moment instead of racing to catch up. A frame that asks for no step yet is drawn
-/// without stepping. Only the last step of a frame draws; input is read once per drawn frame.
+/// without stepping. Only the last step of a frame draws. The host paces the frames itself at the
+/// platform's frame rate and polls the window's events every few milliseconds while it waits, so
+/// a tap shorter than a frame still counts (see <see cref="WindowInput"/>).
+/// F11 toggles full screen anywhere. The window's place and size are kept in settings.ini between
+/// starts, unless the command line gives a size.
 /// Losing focus or minimising raises the game's pause; only a minimised window stops stepping.
 /// </summary>
 internal sealed class WindowHost : IDisposable
@@ -25,12 +31,18 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Share of a step a frame may be early and still run it.</summary>
     public const double StepTolerance = 0.2;
     public const string Title = "Orbweave";
+    /// <summary>Resizable, with 4× multisampling so thin orbit lines, ring edges and planet rims stay smooth.</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
 
     private readonly HostOptions options;
     private readonly HostLog log;
     private readonly World world;
     private readonly DesktopPlatform platform;
     private readonly WindowInput input = new();
+    private readonly DesktopSettingsStore settings;
+    private readonly byte[][] frameRateTexts = new byte[241][];
+    /// <summary>How often the window's events are polled while a frame waits.</summary>
+    public const double EventPollSeconds = 0.002;
     private readonly SceneRenderer renderer;
     private readonly SoundBank sound;
     private readonly WindowCaptureDevice capture;
@@ -43,8 +55,13 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width ?? 1280, options.Height ?? 720, Title);
+        Raylib.SetConfigFlags(WindowFlags);
+        string settingsPath = SettingsFile.DefaultPath();
+        var early = new List<string>();
+        DesktopSettings loaded = SettingsFile.Load(settingsPath, early.Add);
+        WindowPlacement? restore = options.Width == null ? loaded.Window : null;
+        Raylib.InitWindow(options.Width ?? restore?.Width ?? 1280, options.Height ?? restore?.Height ?? 720, Title);
+        if (restore is WindowPlacement wp && OnAMonitor(wp)) Raylib.SetWindowPosition(wp.X, wp.Y);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         Raylib.SetTargetFPS(30);
 
@@ -56,8 +73,14 @@ internal sealed class WindowHost : IDisposable
         world.Input.Source = input;
         renderer = new SceneRenderer(assetsFolder, world.Log);
         sound = new SoundBank(world.Log);
+        foreach (string warning in early) world.Log.Warning(warning);
+        settings = new DesktopSettingsStore(settingsPath, world.Log, loaded, dataFolder, opener);
+        world.SetService<ISettingsStore>(settings);
+        settings.Changed += Apply;
+        Apply(settings.current);
         capture = new WindowCaptureDevice(world, renderer);
         world.Draw = DrawFromStep;
+        renderer.BetweenViews = PollEvents;
         HostSetup.Configure(world, options);
         CaptureService.Current.Device = capture;
     }
@@ -74,7 +97,9 @@ internal sealed class WindowHost : IDisposable
         bool screenshotTaken = false;
         while (true)
         {
+            double frameStart = Raylib.GetTime();
             if (Raylib.WindowShouldClose()) { log.Line("Window closed."); break; }
+            if (input.TakeFullScreenRequest()) ToggleFullScreen();
             WatchPause(ref focused, ref minimised);
             bool minimisedNow = minimised;
 
@@ -89,7 +114,6 @@ internal sealed class WindowHost : IDisposable
             if (minimisedNow) { n = 0; pending = 0; } // nothing is seen: the game waits
             if (options.Frames is int limit) n = (int)Math.Min(n, limit - steps);
 
-            input.NewFrame();
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
@@ -98,14 +122,19 @@ internal sealed class WindowHost : IDisposable
                 drawInStep = i == n - 1;
                 world.Step(Step);
                 steps++;
+                PollEvents();
             }
             drawInStep = false;
             if (n == 0) renderer.DrawWorld(world, width, height);
+            if (settings.current.showFrameRate) DrawFrameRate();
             sound.Update(renderer.Walk.Sounds);
 
             bool ending = platform.QuitRequested || (options.Frames is int lim && steps >= lim);
             if (ending && options.Screenshot != null) screenshotTaken = WriteScreenshot(options.Screenshot);
+            // The host waits for the next frame itself (below), polling events meanwhile.
+            Raylib.SetTargetFPS(0);
             Raylib.EndDrawing();
+            input.CollectEvents();
             drawn++;
 
             if (!ready)
@@ -116,7 +145,10 @@ internal sealed class WindowHost : IDisposable
                 log.Line("READY");
             }
             if (ending) break;
+            WaitForNextFrame(frameStart);
         }
+        RememberWindow();
+        settings.SaveNow();
         world.RaiseQuit();
         log.Line($"Quit after {steps} steps.");
         log.Line($"Frames drawn: {drawn}.");
@@ -128,6 +160,84 @@ internal sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Reads the window's events now. Besides the waits between frames, the host polls after each
+    /// step and each camera's drawing: a slow frame (a large system in software rendering) still
+    /// sees a press and its release in different polls, since the mouse keeps no queue of presses.
+    /// </summary>
+    private void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        input.CollectEvents();
+    }
+
+    /// <summary>Sleeps until the frame's time is up, polling the window's events every few milliseconds.</summary>
+    private void WaitForNextFrame(double frameStart)
+    {
+        int rate = platform.TargetFrameRate;
+        if (rate <= 0) return;
+        double end = frameStart + 1.0 / rate;
+        while (true)
+        {
+            double left = end - Raylib.GetTime();
+            if (left <= 0.0002) break;
+            Raylib.WaitTime(Math.Min(EventPollSeconds, left));
+            PollEvents();
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen()) RememberWindow();
+        settings.Change(settings.current with { fullScreen = !Raylib.IsWindowFullscreen() });
+    }
+
+    /// <summary>Applies the settings to the window and the sound.</summary>
+    private void Apply(PlayerSettings s)
+    {
+        if (s.fullScreen != Raylib.IsWindowFullscreen())
+        {
+            if (s.fullScreen) RememberWindow();
+            platform.IsFullScreen = s.fullScreen;
+        }
+        sound.SetVolumes(s.musicVolume / 100f, s.effectsVolume / 100f);
+    }
+
+    /// <summary>Keeps the windowed place and size for the next start (not for a run given a size, nor in full screen).</summary>
+    private void RememberWindow()
+    {
+        if (options.Width != null || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        System.Numerics.Vector2 p = Raylib.GetWindowPosition();
+        settings.RememberWindow(new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
+    private static bool OnAMonitor(WindowPlacement wp)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            System.Numerics.Vector2 at = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            // The title bar's corner must be on this monitor, so the window can be grabbed.
+            if (wp.X >= at.X - 50 && wp.Y >= at.Y - 10 && wp.X < at.X + w - 100 && wp.Y < at.Y + h - 50) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The real frame rate in the top right corner (texts of numbers made once each).</summary>
+    private unsafe void DrawFrameRate()
+    {
+        int fps = Math.Clamp(Raylib.GetFPS(), 0, frameRateTexts.Length - 1);
+        byte[] text = frameRateTexts[fps] ??= System.Text.Encoding.UTF8.GetBytes(fps.ToString(System.Globalization.CultureInfo.InvariantCulture) + " fps\0");
+        Font font = renderer.Fonts.For(18f, bold: true);
+        fixed (byte* t = text)
+        {
+            System.Numerics.Vector2 size = Raylib.MeasureTextEx(font, (sbyte*)t, 18f, 1f);
+            var at = new System.Numerics.Vector2(width - size.X - 10f, 8f);
+            Raylib.DrawTextEx(font, (sbyte*)t, at + System.Numerics.Vector2.One, 18f, 1f, new Raylib_cs.Color(0, 0, 0, 160));
+            Raylib.DrawTextEx(font, (sbyte*)t, at, 18f, 1f, new Raylib_cs.Color(140, 255, 160, 255));
+        }
     }
 
     private void DrawFromStep()

@@ -6,28 +6,79 @@ namespace Orbweave.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, wheel and keyboard into the engine's raw snapshot. Positions turn
-/// to the engine's bottom-left origin. The wheel turn of a drawn frame goes to its first step
-/// only. Left button = a one-finger touch (the engine adds that finger); Escape is the back key.
+/// to the engine's bottom-left origin. Left button = a one-finger touch (the engine adds that
+/// finger); Escape is the back key.
+///
+/// Short taps: the host polls the window's events several times while it waits for the next
+/// frame and calls <see cref="CollectEvents"/> after each poll (and reads the window library's queue
+/// of key presses, which keeps even a press released within one poll, and the system's own count of
+/// mouse presses, which also covers a press made while a slow frame was being shown). A key or
+/// button that went down
+/// since the engine last looked counts as held for that one look even when it is already up
+/// again, so a press and release between two frames is seen once: down, then up. The wheel turns
+/// of every poll add up and go to the next step only.
 /// </summary>
 internal sealed class WindowInput : IRawInputSource
 {
     private static readonly (KeyboardKey key, string name)[] Keys = BuildKeys();
-    private Vector2 pendingWheel;
+    private static readonly Dictionary<KeyboardKey, int> KeyIndex = Keys.Select((k, i) => (k.key, i)).ToDictionary(p => p.key, p => p.i);
+    private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    /// <summary>Called once a drawn frame, after the window library polled its events.</summary>
-    public void NewFrame() => pendingWheel += Raylib.GetMouseWheelMoveV();
+    private readonly IWindowEvents events;
+    private readonly bool[] keyPressed = new bool[Keys.Length];
+    private readonly bool[] buttonPressed = new bool[Buttons.Length];
+    private Vector2 pendingWheel;
+    private bool fullScreenAsked;
+
+    /// <summary>The window's own key: F11 toggles full screen anywhere, whatever the game does with it.</summary>
+    public const KeyboardKey FullScreenKey = KeyboardKey.F11;
+
+    /// <summary>True once for each F11 press since the last call (the host toggles full screen).</summary>
+    public bool TakeFullScreenRequest()
+    {
+        bool asked = fullScreenAsked;
+        fullScreenAsked = false;
+        return asked;
+    }
+
+    public WindowInput(IWindowEvents? events = null) { this.events = events ?? new RaylibWindowEvents(); }
+
+    /// <summary>Keys the engine knows by name, with the window library's codes.</summary>
+    public static IReadOnlyList<(KeyboardKey key, string name)> KnownKeys => Keys;
+
+    /// <summary>Called after every poll of the window's events: remembers presses and wheel turns until the engine looks.</summary>
+    public void CollectEvents()
+    {
+        pendingWheel += events.WheelMove;
+        for (int i = 0; i < Keys.Length; i++) if (events.IsKeyPressed(Keys[i].key)) keyPressed[i] = true;
+        if (events.IsKeyPressed(FullScreenKey)) fullScreenAsked = true;
+        // The queue also holds a key pressed and released within the same poll.
+        for (KeyboardKey k = events.NextPressedKey(); k != KeyboardKey.Null; k = events.NextPressedKey())
+        {
+            if (KeyIndex.TryGetValue(k, out int i)) keyPressed[i] = true;
+            if (k == FullScreenKey) fullScreenAsked = true;
+        }
+        for (int b = 0; b < Buttons.Length; b++)
+            if (events.IsMouseButtonPressed(Buttons[b]) || events.TakeSystemPresses(b) > 0) buttonPressed[b] = true;
+    }
 
     public void Poll(RawInput into)
     {
-        Vector2 m = Raylib.GetMousePosition();
-        into.mousePosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
-        into.mouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.mouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        into.mouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        Vector2 m = events.MousePosition;
+        into.mousePosition = new Vector2(m.X, events.ScreenHeight - m.Y);
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            into.mouseButtons[b] = events.IsMouseButtonDown(Buttons[b]) || buttonPressed[b];
+            buttonPressed[b] = false;
+        }
         into.wheelNotches = pendingWheel;
         pendingWheel = Vector2.Zero;
         into.keysHeld.Clear();
-        foreach (var (key, name) in Keys) if (Raylib.IsKeyDown(key)) into.keysHeld.Add(name);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (events.IsKeyDown(Keys[i].key) || keyPressed[i]) into.keysHeld.Add(Keys[i].name);
+            keyPressed[i] = false;
+        }
         into.touches.Clear();
     }
 

@@ -26,6 +26,9 @@ internal sealed class GlowPass
 
     private readonly TextureLibrary textures;
 
+    /// <summary>Set while a benchmark records the frame.</summary>
+    public DrawRecording? Recording;
+
     public GlowPass(TextureLibrary textures) { this.textures = textures; }
 
     public void Draw(in RenderView view, List<ParticleEffect> effects, List<PointLight> lights)
@@ -44,7 +47,7 @@ internal sealed class GlowPass
             {
                 Vector3 world = e.simulateInWorldSpace ? p.position : t.TransformPoint(p.position);
                 float fade = p.lifetime > 0 ? 1f - p.age / p.lifetime : 1f;
-                Billboard(cam, tex, src, RenderView.Mirror(world), p.size, p.color, fade * ParticleStrength);
+                Billboard(Recording, cam, tex, src, RenderView.Mirror(world), p.size, p.color, fade * ParticleStrength);
             }
         }
         Texture2D glow = textures.Get("glow");
@@ -53,18 +56,19 @@ internal sealed class GlowPass
         {
             if (!view.Camera.Draws(l.gameObject.layer)) continue;
             float size = l.range * LightGlowPerRange;
-            Billboard(cam, glow, gsrc, RenderView.Mirror(l.transform.Position), size, l.color, Math.Clamp(l.intensity, 0f, 1f) * LightStrength);
+            Billboard(Recording, cam, glow, gsrc, RenderView.Mirror(l.transform.Position), size, l.color, Math.Clamp(l.intensity, 0f, 1f) * LightStrength);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private static void Billboard(Camera3D cam, Texture2D tex, Rectangle src, Vector3 pos, float size, Orbweave.Engine.Color c, float alpha)
+    private static void Billboard(DrawRecording? rec, Camera3D cam, Texture2D tex, Rectangle src, Vector3 pos, float size, Orbweave.Engine.Color c, float alpha)
     {
         if (size <= 0f) return;
         var tint = new Raylib_cs.Color(RenderView.ToByte(c.r), RenderView.ToByte(c.g), RenderView.ToByte(c.b), RenderView.ToByte(c.a * alpha));
         var sz = new Vector2(size, size);
         Raylib.DrawBillboardPro(cam, tex, src, pos, cam.Up, sz, sz * 0.5f, 0f, tint);
+        rec?.Current?.Billboards.Add((tex, src, pos, sz, tint));
     }
 }

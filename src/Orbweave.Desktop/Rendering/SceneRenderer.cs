@@ -33,6 +33,17 @@ internal sealed class SceneRenderer : IDisposable
     public MeshLibrary Meshes { get; }
     public FontSet Fonts { get; }
 
+    /// <summary>When set, the next frames are written down here too (a benchmark's bare loop sends them again).</summary>
+    public DrawRecording? Recording
+    {
+        get => recording;
+        set { recording = value; meshPass.Recording = linePass.Recording = glowPass.Recording = uiPass.Recording = value; }
+    }
+    private DrawRecording? recording;
+
+    /// <summary>Quads of lines drawn since start.</summary>
+    public long LineQuads => linePass.QuadsDrawn;
+
     /// <summary>What the last draw gathered (the sound pass reads its sources from here).</summary>
     public SceneWalk Walk => walk;
 
@@ -46,8 +57,15 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        foreach (Camera cam in walk.Cameras) DrawView(cam, width, height);
+        foreach (Camera cam in walk.Cameras)
+        {
+            DrawView(cam, width, height);
+            BetweenViews?.Invoke();
+        }
     }
+
+    /// <summary>Called after each camera's drawing (the window host polls input there, so a long frame still sees short taps).</summary>
+    public Action? BetweenViews { get; set; }
 
     /// <summary>Draws one camera alone (the capture tools ask for this), clearing as it says.</summary>
     public void DrawCamera(World world, Camera cam, int width, int height)
@@ -60,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawView(Camera cam, int width, int height)
     {
         var view = new RenderView(cam, width, height);
+        recording?.BeginView(view);
         view.Clear(width);
         // Straight alpha onto the target, and the target's own alpha kept as coverage.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
@@ -78,8 +97,12 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The batch rings are drawn in (the benchmarks' bare loops send theirs through it too).</summary>
+    public RingBatch Rings => meshPass.Rings;
+
     public void Dispose()
     {
+        meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
         Shaders.Dispose();

@@ -69,28 +69,56 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     public int HasSun { get; }
     public int SurfaceDepth { get; }
 
+    /// <summary>Where the uniforms set are also written down (a benchmark's recording), or null.</summary>
+    public DrawRecording.MeshDraw? Record;
+
+    private void Set(int loc, Vector4 v, ShaderUniformDataType type)
+    {
+        switch (type)
+        {
+            case ShaderUniformDataType.Float: Raylib.SetShaderValue(Shader, loc, v.X, type); break;
+            case ShaderUniformDataType.Vec3: Raylib.SetShaderValue(Shader, loc, new Vector3(v.X, v.Y, v.Z), type); break;
+            default: Raylib.SetShaderValue(Shader, loc, v, type); break;
+        }
+        Record?.Uniforms.Add((loc, v, type));
+    }
+
+    /// <summary>Sends a recorded uniform again.</summary>
+    public void Replay(int loc, Vector4 v, ShaderUniformDataType type)
+    {
+        switch (type)
+        {
+            case ShaderUniformDataType.Float: Raylib.SetShaderValue(Shader, loc, v.X, type); break;
+            case ShaderUniformDataType.Vec3: Raylib.SetShaderValue(Shader, loc, new Vector3(v.X, v.Y, v.Z), type); break;
+            default: Raylib.SetShaderValue(Shader, loc, v, type); break;
+        }
+    }
+
     /// <summary>Feeds the material's colours and numbers, and its main texture's scale and offset.</summary>
     public void Apply(Orbweave.Engine.Material m)
     {
         foreach (var (name, loc) in colorUniforms)
         {
             EColor c = !m.Colors.ContainsKey(name) && ColorAliases.TryGetValue(name, out string? alias) ? m.GetColor(alias) : m.GetColor(name);
-            Raylib.SetShaderValue(Shader, loc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
+            Set(loc, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
         }
         foreach (var (name, loc, fallback) in floatUniforms)
         {
             float v = m.Floats.TryGetValue(name, out float f) ? f : fallback;
-            Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
+            Set(loc, new Vector4(v, 0, 0, 0), ShaderUniformDataType.Float);
         }
         if (MainST >= 0)
         {
             Vector2 s = m.mainTextureScale, o = m.mainTextureOffset;
-            Raylib.SetShaderValue(Shader, MainST, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+            Set(MainST, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
         }
     }
 
-    public void SetVec3(int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3); }
-    public void SetFloat(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }
+    public void SetVec3(int loc, Vector3 v) { if (loc >= 0) Set(loc, new Vector4(v, 0), ShaderUniformDataType.Vec3); }
+    public void SetFloat(int loc, float v) { if (loc >= 0) Set(loc, new Vector4(v, 0, 0, 0), ShaderUniformDataType.Float); }
+
+    public (Texture2D main, Texture2D second) BoundTextures =>
+        (Material.Maps[(int)MaterialMapIndex.Albedo].Texture, Material.Maps[(int)MaterialMapIndex.Metalness].Texture);
 
     public void SetTextures(Texture2D main, Texture2D second)
     {

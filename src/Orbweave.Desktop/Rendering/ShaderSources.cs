@@ -59,9 +59,18 @@ internal static class ShaderSources
             vec3 l = vec3(dot(n, axisX), dot(n, axisY), dot(n, axisZ));
             return vec2(0.5 + atan(l.x, l.z) / (2.0 * PI), 1.0 - acos(clamp(l.y, -1.0, 1.0)) / PI);
         }
+        // Where u wraps from 1 to 0 (the date line) its derivative jumps and would pick the smallest
+        // mipmap, drawing a seam of wrong texels: take the derivatives of a copy that wraps elsewhere.
+        vec4 sampleWrapped(sampler2D t, vec2 p) {
+            vec2 dx = dFdx(p), dy = dFdy(p);
+            vec2 q = vec2(fract(p.x + 0.5), p.y);
+            vec2 qx = dFdx(q), qy = dFdy(q);
+            if (dot(qx, qx) + dot(qy, qy) < dot(dx, dx) + dot(dy, dy)) { dx = qx; dy = qy; }
+            return textureGrad(t, p, dx, dy);
+        }
         vec4 sampleST(sampler2D t, vec2 uv) {
             vec2 s = uv * mainST.xy + mainST.zw;
-            return texture(t, vec2(s.x, 1.0 - s.y));
+            return sampleWrapped(t, vec2(s.x, 1.0 - s.y));
         }
         float light(vec3 n) { return hasSun > 0.5 ? max(dot(n, sunDir), 0.0) : 0.85; }
         """;
@@ -110,7 +119,7 @@ internal static class ShaderSources
                 vec3 n = worldNormal();
                 vec2 uv = sphereUV(n);
                 float h = sampleST(texture0, uv).r;
-                float top = texture(texture1, vec2(uv.x, 1.0 - uv.y)).r;
+                float top = sampleWrapped(texture1, vec2(uv.x, 1.0 - uv.y)).r;
                 float land = smoothstep(_ColorShift - 0.04, _ColorShift + 0.04, h);
                 vec3 ground = mix(_GroundColor.rgb * 0.55, _GroundColor.rgb, h);
                 vec3 body = mix(ground, _Color.rgb * (0.7 + 0.3 * h), land * _MainSize);

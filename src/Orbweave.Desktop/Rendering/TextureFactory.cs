@@ -84,20 +84,27 @@ internal static class TextureFactory
         return new Picture(size, size, px);
     }
 
-    /// <summary>Grey bands across the latitudes with a little turbulence; the shader colours them.</summary>
+    /// <summary>
+    /// Grey bands across the latitudes with a little turbulence; the shader colours them. The
+    /// turbulence is 3-D noise sampled at the point of the sphere each pixel lands on, so the
+    /// picture meets itself at the date line and shows no seam or swirl at the poles.
+    /// </summary>
     private static Picture GasBands(int n)
     {
         const int w = 256, h = 128;
         var noise = new ValueNoise(1000 + n);
+        var space = new ValueNoise3(1100 + n);
         var px = new byte[w * h * 4];
         float bands = 5 + n * 3;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float u = (float)x / w, v = (float)y / h;
-                float turb = noise.Fractal(u * 8, v * 4, 8, 4) - 0.5f;
+                float lon = u * MathF.PI * 2f, lat = (v - 0.5f) * MathF.PI;
+                float cx = MathF.Cos(lat) * MathF.Cos(lon), cy = MathF.Sin(lat), cz = MathF.Cos(lat) * MathF.Sin(lon);
+                float turb = space.Fractal(cx * 2.5f, cy * 2.5f, cz * 2.5f, 4) - 0.5f;
                 float band = 0.5f + 0.5f * MathF.Sin((v + turb * 0.08f) * bands * MathF.PI * 2 + noise.Sample(0, v * 12, 64) * 3);
-                float value = 0.65f * band + 0.35f * noise.Fractal(u * 16, v * 6, 16, 3);
+                float value = 0.65f * band + 0.35f * space.Fractal(cx * 5f + 11f, cy * 5f, cz * 5f, 3);
                 int i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = B(value);
                 px[i + 3] = 255;
@@ -105,18 +112,25 @@ internal static class TextureFactory
         return new Picture(w, h, px);
     }
 
-    /// <summary>Rough grey height fields; the shader splits land from ground at its colour shift.</summary>
+    /// <summary>The point of the unit sphere a texel at (u, v) lands on.</summary>
+    private static (float x, float y, float z) SpherePoint(float u, float v)
+    {
+        float lon = u * MathF.PI * 2f, lat = (v - 0.5f) * MathF.PI;
+        return (MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+    }
+
+    /// <summary>Rough grey height fields; the shader splits land from ground at its colour shift. Noise in space, so no pole pinches.</summary>
     private static Picture RockSurface(int n)
     {
         const int w = 256, h = 128;
-        var noise = new ValueNoise(2000 + n);
+        var noise = new ValueNoise3(2000 + n);
         var px = new byte[w * h * 4];
-        int period = 6 + n * 2;
+        float scale = (6 + n * 2) / MathF.PI;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float u = (float)x / w * period, v = (float)y / h * period / 2;
-                float value = noise.Fractal(u, v, period, 5);
+                var (cx, cy, cz) = SpherePoint((float)x / w, (float)y / h);
+                float value = noise.Fractal(cx * scale, cy * scale, cz * scale, 5);
                 value = Math.Clamp((value - 0.5f) * 1.8f + 0.5f, 0, 1);
                 int i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = B(value);
@@ -129,17 +143,18 @@ internal static class TextureFactory
     private static Picture RockMask(int n)
     {
         const int w = 256, h = 128;
-        var noise = new ValueNoise(3000 + n);
+        var noise = new ValueNoise3(3000 + n);
         var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float u = (float)x / w, v = (float)y / h;
+                float v = (float)y / h;
+                var (cx, cy, cz) = SpherePoint((float)x / w, v);
                 float m = n switch
                 {
-                    0 => Smooth(0.48f, 0.56f, noise.Fractal(u * 5, v * 2.5f, 5, 4)),
-                    1 => Smooth(0.3f, 0.42f, MathF.Abs(v - 0.5f) * 2 + (noise.Fractal(u * 8, v * 4, 8, 3) - 0.5f) * 0.4f),
-                    _ => Smooth(0.62f, 0.7f, noise.Fractal(u * 12, v * 6, 12, 2)),
+                    0 => Smooth(0.48f, 0.56f, noise.Fractal(cx * 1.6f, cy * 1.6f, cz * 1.6f, 4)),
+                    1 => Smooth(0.3f, 0.42f, MathF.Abs(v - 0.5f) * 2 + (noise.Fractal(cx * 2.5f, cy * 2.5f, cz * 2.5f, 3) - 0.5f) * 0.4f),
+                    _ => Smooth(0.62f, 0.7f, noise.Fractal(cx * 3.8f, cy * 3.8f, cz * 3.8f, 2)),
                 };
                 int i = (y * w + x) * 4;
                 px[i] = px[i + 1] = px[i + 2] = B(m);

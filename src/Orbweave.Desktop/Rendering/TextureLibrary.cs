@@ -32,7 +32,9 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D tex = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            // Mipmaps keep small, far or turning textures (rings, planets seen whole) from sparkling.
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             textures[name] = tex;
         }

@@ -18,6 +18,9 @@ internal sealed unsafe class UiPass
     private readonly List<string> lines = new();
     private readonly Utf8Cache utf8 = new();
 
+    /// <summary>Set while a benchmark records the frame.</summary>
+    public DrawRecording? Recording;
+
     /// <summary>Text smaller than this many pixels is drawn in the bold face: thin strokes vanish at small sizes.</summary>
     public const float BoldBelowPixels = 17f;
 
@@ -109,10 +112,12 @@ internal sealed unsafe class UiPass
                 Vector2 centre = (min + max) * 0.5f;
                 float radius = MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f;
                 Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * f, 48, tint);
+                Recording?.Current?.Ui.Add(new DrawRecording.UiDraw { IsSector = true, Centre = centre, Radius = radius, EndAngle = -90f + 360f * f, Tint = tint });
                 return;
         }
         if (dst.Width <= 0 || dst.Height <= 0) return;
         Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, tint);
+        Recording?.Current?.Ui.Add(new DrawRecording.UiDraw { Texture = tex, Source = src, Destination = dst, Tint = tint });
     }
 
     private void DrawLabel(in RenderView view, Label l, UIRoot root)
@@ -159,6 +164,12 @@ internal sealed unsafe class UiPass
             {
                 if (lightText) Raylib.DrawTextEx(font, (sbyte*)p, at + new Vector2(drop, drop), pixelSize, spacing, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)p, at, pixelSize, spacing, tint);
+                if (Recording?.Current != null)
+                {
+                    byte[] copy = utf8.Get(lines[i]).ToArray();
+                    if (lightText) Recording.Current.Ui.Add(new DrawRecording.UiDraw { Font = font, Text = copy, At = at + new Vector2(drop, drop), Size = pixelSize, Spacing = spacing, Tint = shadow });
+                    Recording.Current.Ui.Add(new DrawRecording.UiDraw { Font = font, Text = copy, At = at, Size = pixelSize, Spacing = spacing, Tint = tint });
+                }
             }
         }
     }

@@ -15,15 +15,18 @@ public sealed class LineRenderer : Component
     public bool useWorldSpace;
     public bool loop;
 
+    /// <summary>Counts changes of the points, so a renderer can keep what it worked out from them until they change.</summary>
+    public int pointsVersion { get; private set; }
+
     public int positionCount
     {
         get => points.Length;
-        set { if (value != points.Length) Array.Resize(ref points, Math.Max(0, value)); }
+        set { if (value != points.Length) { Array.Resize(ref points, Math.Max(0, value)); pointsVersion++; } }
     }
 
-    public void SetPosition(int index, Vector3 p) => points[index] = p;
+    public void SetPosition(int index, Vector3 p) { points[index] = p; pointsVersion++; }
     public Vector3 GetPosition(int index) => points[index];
-    public void SetPositions(Vector3[] ps) { positionCount = ps.Length; Array.Copy(ps, points, ps.Length); }
+    public void SetPositions(Vector3[] ps) { positionCount = ps.Length; Array.Copy(ps, points, ps.Length); pointsVersion++; }
     public ReadOnlySpan<Vector3> Points => points;
     public void SetWidth(float start, float end) { startWidth = start; endWidth = end; }
     public void SetColors(Color start, Color end) { startColor = start; endColor = end; }

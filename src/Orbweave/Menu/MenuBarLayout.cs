@@ -11,13 +11,26 @@ public sealed class MenuBarLayout : Component
 {
     public float spacing = 180f;
     public bool vertical;
+    /// <summary>For a row: the width of one button; when set, the row shrinks to fit a narrow screen (5:4, 4:3).</summary>
+    public float fitWidth;
+    /// <summary>Margin kept free at each end of a fitted row, in UI units.</summary>
+    public const float SideMargin = 12f;
     private int arrangedMask = -1;
+    private int arrangedScreenWidth, arrangedScreenHeight;
 
     public override void OnEnable() => Arrange();
 
     public override void LateUpdate()
     {
-        if (ShownMask() != arrangedMask) Arrange();
+        if (ShownMask() != arrangedMask || (fitWidth > 0f && (Screen.width != arrangedScreenWidth || Screen.height != arrangedScreenHeight))) Arrange();
+    }
+
+    /// <summary>The scale at which a row of <paramref name="count"/> buttons fits a screen <paramref name="uiWidth"/> units wide.</summary>
+    public static float FitScale(int count, float spacing, float buttonWidth, float uiWidth)
+    {
+        if (count <= 0) return 1f;
+        float needed = (count - 1) * spacing + buttonWidth + 2f * SideMargin;
+        return needed <= uiWidth ? 1f : uiWidth / needed;
     }
 
     public void Arrange()
@@ -33,6 +46,14 @@ public sealed class MenuBarLayout : Component
             shown[i].LocalPosition = vertical ? new Vector3(p.X, along, p.Z) : new Vector3(along, p.Y, p.Z);
         }
         arrangedMask = ShownMask();
+        if (fitWidth > 0f && !vertical && World.Current != null)
+        {
+            arrangedScreenWidth = Screen.width;
+            arrangedScreenHeight = Screen.height;
+            float uiWidth = 720f * Screen.width / Math.Max(1f, Screen.height); // the UI root is 720 units high
+            float k = FitScale(shown.Count, spacing, fitWidth, uiWidth);
+            transform.LocalScale = new Vector3(k, k, 1f);
+        }
     }
 
     private int ShownMask()

@@ -44,9 +44,29 @@ public sealed class MenuInputManager : Component
     {
         if (doHitAnyUI(touchedScreenPosition)) return;
         if (disableTouch || control.isDisableTouch) return;
-        PlanetSystem? planet = FindPlanet(cam.ScreenPointToRay(touchedScreenPosition));
+        Ray ray = cam.ScreenPointToRay(touchedScreenPosition);
+        PlanetSystem? planet = FindPlanet(ray) ?? FindPlanetNear(ray, PickRadius(cam));
         if (planet != null) planet.UserSelectOnScreen(control);
         else control.SelectNull();
+    }
+
+    /// <summary>Pixels around a tap within which a small or moving body still counts as picked.</summary>
+    public const float PickPixels = 8f;
+
+    /// <summary>The world radius that <see cref="PickPixels"/> covers through an orthographic camera (0 otherwise).</summary>
+    public static float PickRadius(Camera cam)
+        => cam.orthographic && Screen.height > 0 ? PickPixels * 2f * cam.orthographicSize / Screen.height : 0f;
+
+    /// <summary>When the narrow sweeps found nothing: one sweep as wide as a few pixels on the screen.</summary>
+    public static PlanetSystem? FindPlanetNear(Ray ray, float radius)
+    {
+        if (radius <= 0.91f) return null;
+        foreach (RaycastHit hit in World.Current!.Physics.SphereCastAll(ray, radius, PickDistance))
+        {
+            PlanetBody? body = hit.collider.gameObject.GetComponent<PlanetBody>();
+            if (body != null && body.myPlanet != null) return body.myPlanet;
+        }
+        return null;
     }
 
     /// <summary>

@@ -146,9 +146,10 @@ public static class MainSceneEditor
         menu.background.gameObject.AddComponent<BoxCollider>().size = new Vector3(4000f, 620f, 1f);
         Picture(go.transform, "Top Edge", "white", 0f, 290f, 4000f, 2f, PanelEdge, 1);
         Picture(go.transform, "Bottom Edge", "white", 0f, -330f, 4000f, 2f, PanelEdge, 1);
-        Text(go.transform, "Title", title, 0f, 262f, 30, TextAlignment.Center, AccentColor, 3);
         GameObject left = Node("Rows Corner", go.transform);
         Pin(left, Pivot.Left);
+        // The title heads the rows' column: the rows grow from the left edge, so a centred title stood apart from them.
+        Text(left.transform, "Title", title, 48f, 262f, 30, TextAlignment.Left, AccentColor, 3);
         menu.SlotLabelPosition = Node("SlotLabelPosition", left.transform, 48f, 222f).transform;
         menu.OrbitLabelTemplate = OrbitLabelTemplate();
         menu.SlotEmptyTemplate = SlotTemplate("SlotEmpty", "ring", DimText);
@@ -206,6 +207,8 @@ public static class MainSceneEditor
         Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
         Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
         Text(t, "Name", caption, 0f, -50f, 24, TextAlignment.Center, TextColor, 4);
+        // A dark chip under the price keeps the light cyan readable on the card, hovered or not.
+        Picture(t, "Price Back", "button", 0f, -78f, 120f, 28f, new Color(0.03f, 0.05f, 0.11f, 0.9f), 3);
         Text(t, "Price", price, 0f, -78f, 20, TextAlignment.Center, MPColor, 4);
     }
 

@@ -30,7 +30,7 @@ public static class MainScene
         Camera mainCam = BuildMainCamera();
         SolarServices.Build(mainCam.transform);
         BuildNebula();
-        SelectedMarker marker = BuildMarker();
+        SelectedMarker marker = BuildMarker(mainCam);
 
         UIRoot root = UIRoot.Create();
         Transform ui = root.transform;
@@ -50,6 +50,7 @@ public static class MainScene
         control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
         control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
         control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
+        MainSceneMenus.BuildSettingsMenu(ui, control);
         control.planetDetailMenu = MainSceneEditor.BuildPlanetDetailMenu(ui, control);
         control.createOrbitMenu = MainSceneEditor.BuildCreateOrbitMenu(ui, control);
         control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);
@@ -71,6 +72,9 @@ public static class MainScene
         input.control = control;
         input.cam = mainCam;
         input.uiCam = root.uiCamera!;
+        MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
+        zoom.control = control;
+        zoom.cam = mainCam;
         return control;
     }
 
@@ -112,9 +116,12 @@ public static class MainScene
         MeshRenderer r = picture.AddComponent<MeshRenderer>();
         r.mesh = MeshKind.Quad;
         r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.62f, 0.8f, 1f) };
+        NebulaCover cover = camObject.AddComponent<NebulaCover>();
+        cover.cam = cam;
+        cover.picture = picture.transform;
     }
 
-    private static SelectedMarker BuildMarker()
+    private static SelectedMarker BuildMarker(Camera mainCam)
     {
         var go = new GameObject("Selected Marker");
         PointLight light = go.AddComponent<PointLight>();
@@ -123,6 +130,14 @@ public static class MainScene
         light.enabled = false;
         SelectedMarker marker = go.AddComponent<SelectedMarker>();
         marker.marker = light;
+        var ringObject = new GameObject("Marker Ring");
+        LineRenderer line = ringObject.AddComponent<LineRenderer>();
+        MarkerRing.BuildCircle(line);
+        line.enabled = false;
+        MarkerRing follow = ringObject.AddComponent<MarkerRing>();
+        follow.light = light;
+        follow.line = line;
+        follow.cam = mainCam;
         return marker;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
+using Orbweave.Menu.Settings;
 using static Orbweave.Scenes.MainSceneWidgets;
 
 namespace Orbweave.Scenes;
@@ -16,8 +17,8 @@ internal static class MainSceneMenus
 
     // ---- always shown ----
 
-    /// <summary>Width of one currency chip: room for the icon, the caption and a seven-digit value.</summary>
-    private const float ChipWidth = 170f;
+    /// <summary>Width of one currency chip: room for the icon, the caption and a value; longer values get a smaller font.</summary>
+    private const float ChipWidth = 200f;
 
     public static ValueDisplay BuildCounters(Transform ui)
     {
@@ -39,7 +40,11 @@ internal static class MainSceneMenus
         frame.transform.LocalPosition = new Vector3(left + ChipWidth * 0.5f, y, 1f);
         Picture(corner, currency + " Icon", "circle", left + 20f, y, 22f, 22f, color, 2);
         Text(corner, currency + " Caption", currency, left + 36f, y, 18, TextAlignment.Left, color);
-        return Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
+        Label value = Text(corner, currency + " Value", "0", left + ChipWidth - 14f, y, 24, TextAlignment.Right);
+        FitLabel fit = value.gameObject.AddComponent<FitLabel>();
+        fit.label = value;
+        fit.maxWidth = ChipWidth - 14f - 62f; // from the end of the caption to the right margin
+        return value;
     }
 
     // ---- main menu: the totals panel and the menu bar ----
@@ -65,7 +70,9 @@ internal static class MainSceneMenus
         GameObject bar = Node("Menu Bar", menuObject.transform);
         Pin(bar, Pivot.Bottom);
         GameObject buttons = Node("Buttons", bar.transform, 0f, 56f);
-        buttons.AddComponent<MenuBarLayout>().spacing = 190f;
+        MenuBarLayout barLayout = buttons.AddComponent<MenuBarLayout>();
+        barLayout.spacing = 190f;
+        barLayout.fitWidth = 170f;
         // The orbit and creation menus come with the planet editor; their buttons wait hidden.
         Press(buttons.transform, "Orbit Button", "Orbits", 0f, 0f, 170f, 56f, control.gameObject,
             nameof(MenuUIControl.LoadOrbitMenu), null, 24, "o").gameObject.SetActive(false);
@@ -239,7 +246,7 @@ internal static class MainSceneMenus
 
     public static GameObject BuildMoreMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "More Menu", "More", 480f, 440f, 170f);
+        GameObject go = Dialog(ui, "More Menu", "More", 480f, 500f, 200f);
         MoreMenu menu = go.AddComponent<MoreMenu>();
         GameObject c = control.gameObject;
         GameObject column = Node("Buttons", go.transform, 0f, 16f);
@@ -253,8 +260,48 @@ internal static class MainSceneMenus
         Button choices = Press(t, "Privacy Choices", "Privacy choices", 0f, 0f, 300f, 52f, go, nameof(PrivacyButton.OnClickChangePrivacy), null, 24);
         privacy.button = choices.gameObject;
         Press(t, "More Games", "More games", 0f, 0f, 300f, 52f, c, nameof(MenuUIControl.ShowMoreGames), null, 24);
-        Press(go.transform, "Back", "Back", 0f, -170f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
+        Press(t, "Settings", "Settings", 0f, 0f, 300f, 52f, c, nameof(SettingsMenu.OnClickOpen), null, 24);
+        Press(go.transform, "Back", "Back", 0f, -200f, 200f, 52f, c, nameof(MenuUIControl.BackFromMoreMenu), QuietColor, 24, Back);
         return go;
+    }
+
+    /// <summary>The settings panel over the "more" menu; its component lives on the controller's object, so the More menu's button reaches it.</summary>
+    public static SettingsMenu BuildSettingsMenu(Transform ui, MenuUIControl control)
+    {
+        GameObject go = Dialog(ui, "Settings Menu", "Settings", 620f, 470f, 196f);
+        SettingsMenu menu = control.gameObject.AddComponent<SettingsMenu>();
+        menu.control = control;
+        menu.panel = go;
+        GameObject c = control.gameObject;
+        Transform t = go.transform;
+
+        (ProgressBar bar, Label value) VolumeRow(string name, float y, string down, string up, string keyDown, string keyUp)
+        {
+            Text(t, name + " Caption", name, -280f, y, 22, TextAlignment.Left, DimText);
+            Press(t, name + " Down", "-", -40f, y, 44f, 44f, c, down, QuietColor, 26, keyDown);
+            Sprite back = Picture(t, name + " Track", "button", 80f, y, 160f, 16f, new Color(0.12f, 0.16f, 0.26f, 1f), 1);
+            Sprite fill = Picture(t, name + " Fill", "button", 80f, y, 160f, 16f, AccentColor, 2);
+            fill.fill = SpriteFill.Horizontal;
+            ProgressBar bar = back.gameObject.AddComponent<ProgressBar>();
+            bar.backgroundWidget = back;
+            bar.foregroundWidget = fill;
+            Press(t, name + " Up", "+", 200f, y, 44f, 44f, c, up, QuietColor, 26, keyUp);
+            Label value = Text(t, name + " Value", "", 290f, y, 22, TextAlignment.Right);
+            return (bar, value);
+        }
+
+        (menu.musicBar, menu.musicValue) = VolumeRow("Music", 120f, nameof(SettingsMenu.OnClickMusicDown), nameof(SettingsMenu.OnClickMusicUp), "1", "2");
+        (menu.effectsBar, menu.effectsValue) = VolumeRow("Effects", 60f, nameof(SettingsMenu.OnClickEffectsDown), nameof(SettingsMenu.OnClickEffectsUp), "3", "4");
+        Text(t, "Full Screen Caption", "Full screen (F11)", -280f, 0f, 22, TextAlignment.Left, DimText);
+        Press(t, "Full Screen", "", 180f, 0f, 140f, 44f, c, nameof(SettingsMenu.OnClickFullScreen), ButtonColor, 22, "f");
+        menu.fullScreenValue = Text(t, "Full Screen Value", "", 180f, 0f, 22, TextAlignment.Center, TextColor, 4);
+        Text(t, "Frame Rate Caption", "Show the frame rate", -280f, -60f, 22, TextAlignment.Left, DimText);
+        Press(t, "Frame Rate", "", 180f, -60f, 140f, 44f, c, nameof(SettingsMenu.OnClickFrameRate), ButtonColor, 22, "r");
+        menu.frameRateValue = Text(t, "Frame Rate Value", "", 180f, -60f, 22, TextAlignment.Center, TextColor, 4);
+        Press(t, "Open Folder", "Open the saves folder", 0f, -122f, 340f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
+        menu.folderMessage = Text(t, "Folder Message", "", 0f, -160f, 18, TextAlignment.Center, DimText);
+        Press(t, "Close", "Back", 0f, -200f, 200f, 48f, c, nameof(SettingsMenu.OnClickClose), QuietColor, 22, Back);
+        return menu;
     }
 
     public static GameObject BuildExitMenu(Transform ui, MenuUIControl control)

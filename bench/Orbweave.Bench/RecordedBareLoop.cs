@@ -1,0 +1,121 @@
+using System.Numerics;
+using Orbweave.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Orbweave.Bench;
+
+/// <summary>
+/// The bare loop of a rendered benchmark: the very primitives one frame of ours sent (meshes with
+/// their uniforms and textures, line quads, billboards, sprites and text), sent again as plain
+/// Raylib-cs calls from lists made once, with no scene walk, sorting, lookups or line cutting.
+/// </summary>
+internal sealed unsafe class RecordedBareLoop
+{
+    private readonly DrawRecording recording;
+    private readonly int width, height;
+
+    private readonly Texture2D circle;
+    private readonly RingBatch rings;
+
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings)
+    {
+        this.circle = circle;
+        this.rings = rings;
+        this.recording = recording;
+        this.width = width;
+        this.height = height;
+    }
+
+    public int Quads => recording.Views.Sum(v => v.Quads.Count);
+
+    /// <summary>Draws one frame of ours while recording it, and returns the loop that sends it again.</summary>
+    public static RecordedBareLoop Record(SceneRenderer renderer, Orbweave.Engine.World world, int width, int height)
+    {
+        renderer.Recording = new DrawRecording();
+        Raylib.BeginDrawing();
+        renderer.DrawWorld(world, width, height);
+        Raylib.EndDrawing();
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
+        renderer.Recording = null;
+        return bare;
+    }
+
+    public void Draw()
+    {
+        foreach (DrawRecording.View v in recording.Views)
+        {
+            RenderView view = v.Camera;
+            view.Clear(width);
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            view.Begin();
+            if (v.Meshes.Count > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                foreach (DrawRecording.MeshDraw m in v.Meshes)
+                {
+                    if (m.Ring is RingBatch.Ring ring) { Rlgl.DisableDepthMask(); rings.Add(ring); continue; }
+                    rings.Flush();
+                    if (m.DepthMask) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+                    foreach (var (loc, value, type) in m.Uniforms) m.Program.Replay(loc, value, type);
+                    m.Program.SetTextures(m.Main, m.Second);
+                    Raylib.DrawMesh(m.Mesh, m.Program.Material, m.Matrix);
+                }
+                rings.Flush();
+                Rlgl.EnableDepthMask();
+                MeshPass.DrawDots(circle, v.Dots);
+                Rlgl.EnableBackfaceCulling();
+            }
+            if (v.Quads.Count > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                Rlgl.Begin(DrawMode.Quads);
+                foreach (var (a, b, c, d, c0, c1) in v.Quads)
+                {
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
+                    Rlgl.Vertex3f(a.X, a.Y, a.Z);
+                    Rlgl.Vertex3f(b.X, b.Y, b.Z);
+                    Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
+                    Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                    Rlgl.Vertex3f(d.X, d.Y, d.Z);
+                }
+                Rlgl.End();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthMask();
+                Rlgl.EnableBackfaceCulling();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            Camera3D cam = view.Raylib;
+            foreach (var (tex, src, pos, size, tint) in v.Billboards)
+                Raylib.DrawBillboardPro(cam, tex, src, pos, cam.Up, size, size * 0.5f, 0f, tint);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            view.End();
+            Rlgl.Viewport(0, 0, width, height);
+            if (v.Ui.Count > 0)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                foreach (DrawRecording.UiDraw u in v.Ui)
+                {
+                    if (u.IsSector) Raylib.DrawCircleSector(u.Centre, u.Radius, -90f, u.EndAngle, 48, u.Tint);
+                    else if (u.Text != null)
+                        fixed (byte* p = u.Text) Raylib.DrawTextEx(u.Font, (sbyte*)p, u.At, u.Size, u.Spacing, u.Tint);
+                    else Raylib.DrawTexturePro(u.Texture, u.Source, u.Destination, Vector2.Zero, 0f, u.Tint);
+                }
+                Rlgl.DrawRenderBatchActive();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+    }
+}
