@@ -57,4 +57,20 @@ public sealed class ExecutableTests
         string temp = line[(line.IndexOf(mark, StringComparison.Ordinal) + mark.Length)..].Trim();
         Assert.False(Directory.Exists(temp), "the temporary data folder was left behind");
     }
+
+    /// <summary>Each scene a player can start directly runs headless without one logged exception (which would exit 3).</summary>
+    [Theory]
+    [InlineData("600", "--scene", "Battle")]
+    [InlineData("900", "--scene", "GameScene")]
+    [InlineData("900", "--level", "39")]
+    [InlineData("300", "--scene", "Gallery")]
+    public void ScenesStartedDirectlyRunHeadlessWithoutAnException(string frames, params string[] args)
+    {
+        using var game = new GameProcess();
+        GameProcess.Result r = game.Run(GameProcess.Executable,
+            new[] { "--headless", "--seed", "7", "--frames", frames, "--data-dir", game.DataDir }.Concat(args).ToArray(), Limit,
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{game.Log}");
+        Assert.Contains($"Quit after {frames} steps.", game.Log);
+    }
 }
