@@ -21,8 +21,19 @@ public sealed class BattleServices
 
     public static BattleServices Build() => Build<FlyingLabelControl, WeaponControl>();
 
+    /// <summary>The services with the game's own flying labels drawn under <paramref name="uiRoot"/>.</summary>
+    public static BattleServices Build(Transform uiRoot)
+    {
+        BattleServices s = Build<FlyingLabelControl, WeaponControl>(labels: false);
+        FlyingLabelControl.share = s.labels = HudBuilder.BuildFlyingLabels(uiRoot);
+        return s;
+    }
+
     /// <summary>With chosen label and pool classes, so that tests can watch what is shown.</summary>
     public static BattleServices Build<TLabels, TWeapons>() where TLabels : FlyingLabelControl, new() where TWeapons : WeaponControl, new()
+        => Build<TLabels, TWeapons>(labels: true);
+
+    private static BattleServices Build<TLabels, TWeapons>(bool labels) where TLabels : FlyingLabelControl, new() where TWeapons : WeaponControl, new()
     {
         var s = new BattleServices();
         using (World.Current!.Construct())
@@ -34,7 +45,7 @@ public sealed class BattleServices
             s.control.level = s.level;
             s.control.weaponTemplate = BulletTemplates.Build();
             s.control.solarShieldTemplate = SolarShieldTemplate.Build();
-            FlyingLabelControl.share = s.labels = go.AddComponent<TLabels>();
+            if (labels) FlyingLabelControl.share = s.labels = go.AddComponent<TLabels>();
             AsteroidCreator.share = s.asteroids = go.AddComponent<AsteroidCreator>();
             s.asteroids.asteroidTemplate = AsteroidTemplates.Build();
 

@@ -30,7 +30,9 @@ public static class BattleScene
         GameLayers.ConfigureCollisions(world.Physics);
         Camera cam = BuildCamera();
         SolarCreator creator = SolarServices.Build(cam.transform);
-        BattleServices services = BattleServices.Build();
+        UIRoot root = UIRoot.Create();
+        root.activeHeight = 720;
+        BattleServices services = BattleServices.Build(root.transform);
 
         SolarSystem player = Player(creator);
         player.gameObject.name = "SolarSystem-Player";
