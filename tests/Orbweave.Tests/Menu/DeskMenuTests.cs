@@ -80,7 +80,7 @@ public sealed class DeskMenuTests
         Assert.True(cam.orthographicSize < fitted);
         Assert.True(cam.transform.Position.X > 0f, "the view moved toward the pointer");
 
-        scene.Press("x");          // exchange menu, then back: the spec's refit
+        scene.Press("x");          // exchange menu, then back: a menu switch refits
         scene.Press("backspace");
         scene.host.RunFrames(2);
         Assert.Equal(fitted, cam.orthographicSize, 3);
