@@ -110,7 +110,8 @@ public static class HudBuilder
         control.displayHP = HpBar(panel.transform, left + 36f, right, 28f);
         control.energyLabel = HudTemplates.TextAt(panel.transform, "Energy", left, 0f, HudTemplates.FontSize, TextAlignment.Left, HudTemplates.LabelText, 12);
         control.gpLabel = HudTemplates.TextAt(panel.transform, "GP", left, -28f, HudTemplates.FontSize, TextAlignment.Left, MainSceneWidgets.GPColor, 12);
-        control.mpLabel = HudTemplates.TextAt(panel.transform, "MP", 18f, -28f, HudTemplates.FontSize, TextAlignment.Left, MainSceneWidgets.MPColor, 12);
+        // MP grows leftward from the right edge and GP rightward, so long totals never run out of the panel.
+        control.mpLabel = HudTemplates.TextAt(panel.transform, "MP", right, -28f, HudTemplates.FontSize, TextAlignment.Right, MainSceneWidgets.MPColor, 12);
         control.ConfigCurentEnergy(0);
         control.ConfigGP(0);
         control.ConfigMP(0);
