@@ -22,7 +22,7 @@ public sealed class GameStarfield : Component
 
     public static GameStarfield Build(int layer, Transform follow)
     {
-        Camera cam = Backdrop.BuildCamera("Starfield Camera", layer, new Color(0.006f, 0.008f, 0.022f, 1f));
+        Camera cam = SceneBackdrop.BuildCamera("Starfield Camera", layer, new Color(0.006f, 0.008f, 0.022f, 1f));
 
         var field = new GameObject("Starfield") { layer = layer };
         field.transform.Position = new Vector3(0f, -200f, 0f);
@@ -30,7 +30,7 @@ public sealed class GameStarfield : Component
         s.follow = follow;
         s.backdrop = cam;
 
-        s.nebula = Backdrop.BuildPicture("Nebula", field.transform, 150f, "nebula", new Color(0.30f, 0.32f, 0.45f, 1f));
+        s.nebula = SceneBackdrop.BuildPicture("Nebula", field.transform, 150f, "nebula", new Color(0.30f, 0.32f, 0.45f, 1f));
 
         s.stars = new Transform[StarCount];
         for (int i = 0; i < StarCount; i++)
@@ -40,7 +40,7 @@ public sealed class GameStarfield : Component
             float warm = CosmeticRand.Range(0f, 1f);
             float bright = CosmeticRand.Range(0.45f, 1f);
             var colour = new Color(bright * (0.8f + 0.2f * warm), bright * 0.9f, bright * (1f - 0.25f * warm), 1f);
-            Transform star = Backdrop.BuildPicture("Star", field.transform, size, "star", colour);
+            Transform star = SceneBackdrop.BuildPicture("Star", field.transform, size, "star", colour);
             star.LocalPosition = at;
             s.stars[i] = star;
         }

@@ -81,12 +81,12 @@ public static class MainScene
     /// <summary>A picture of gas and stars behind everything, turning slowly, seen by its own camera.</summary>
     private static void BuildNebula()
     {
-        Camera cam = Backdrop.BuildCamera("Nebula Camera", NebulaLayer, new Color(0.01f, 0.012f, 0.03f, 1f));
+        Camera cam = SceneBackdrop.BuildCamera("Nebula Camera", NebulaLayer, new Color(0.01f, 0.012f, 0.03f, 1f));
 
         var pivot = new GameObject("Nebula") { layer = NebulaLayer };
         pivot.transform.Position = new Vector3(0f, -200f, 0f);
         pivot.AddComponent<NebulaScript>().speed = 1.5f;
-        Transform picture = Backdrop.BuildPicture("Picture", pivot.transform, 140f, "nebula", new Color(0.6f, 0.62f, 0.8f, 1f));
+        Transform picture = SceneBackdrop.BuildPicture("Picture", pivot.transform, 140f, "nebula", new Color(0.6f, 0.62f, 0.8f, 1f));
         NebulaCover cover = cam.gameObject.AddComponent<NebulaCover>();
         cover.cam = cam;
         cover.picture = picture;

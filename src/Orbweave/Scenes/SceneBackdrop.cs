@@ -7,7 +7,7 @@ namespace Orbweave.Scenes;
 /// The pieces of a scene's backdrop: a camera of its own that looks up at a layer far below the
 /// game plane and draws before the main camera, and the flat pictures it sees there.
 /// </summary>
-public static class Backdrop
+public static class SceneBackdrop
 {
     public static Camera BuildCamera(string name, int layer, Color background)
     {
