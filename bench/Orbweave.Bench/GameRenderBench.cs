@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using Orbweave.Desktop.Hosting;
 using Orbweave.Desktop.Rendering;
 using Orbweave.Engine;
 using Raylib_cs;
+using static Orbweave.Bench.RenderFrames;
 
 namespace Orbweave.Bench;
 
@@ -38,7 +38,7 @@ internal static class GameRenderBench
                 if (step == ShotSteps[1] + 1) host.Input.KeyUp("h");
                 if (Array.IndexOf(ShotSteps, step) < 0) return false;
                 string path = Path.Combine(folder, FormattableString.Invariant($"roaming-{w}x{h}-{step}.png"));
-                WriteShot(host.World, renderer, w, h, path);
+                WriteShot(renderer, host.World, w, h, path);
                 written.Add(path);
                 return step == ShotSteps[^1];
             },
@@ -56,9 +56,7 @@ internal static class GameRenderBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Orbweave game render benchmark");
         Raylib.SetTargetFPS(0);
-        var ours = new List<double>();
-        var theirs = new List<double>();
-        long allocated = 0;
+        var times = new FrameTimes();
         string scene = "";
         RoamingScript.Run(new RoamingScript.Options
         {
@@ -73,47 +71,20 @@ internal static class GameRenderBench
                 if (off == "ui") GameObject.Find("UI Root")!.SetActive(false);
                 var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
                 var bare = RecordedBareLoop.Record(renderer, world, w, h);
-                for (int i = 0; i < warmup; i++) { Frame(() => renderer.DrawWorld(world, w, h)); Frame(bare.Draw); }
-                for (int b = 0; b < blocks; b++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    for (int i = 0; i < block; i++) ours.Add(Frame(() => renderer.DrawWorld(world, w, h)));
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    for (int i = 0; i < block; i++) theirs.Add(Frame(bare.Draw));
-                }
+                Action oursDraw = () => renderer.DrawWorld(world, w, h), bareDraw = bare.Draw;
+                times = Alternate(oursDraw, bareDraw, warmup, block, blocks);
                 scene = $"{world.FindAll<MeshRenderer>().Count} meshes, {world.FindAll<LineRenderer>().Count} lines, {world.FindAll<Label>().Count} labels";
                 renderer.Dispose();
                 return true;
             },
         });
-        double mo = Median(ours), mb = Median(theirs);
+        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render-game: roaming at step 1600 with HP labels held, {scene}, at {w}x{h}");
-        Console.WriteLine(FormattableString.Invariant($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {allocated / (double)Math.Max(1, ours.Count):0} bytes allocated a frame"));
-        Console.WriteLine(FormattableString.Invariant($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms"));
+        Console.WriteLine(FormattableString.Invariant($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame"));
+        Console.WriteLine(FormattableString.Invariant($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms"));
         Console.WriteLine(FormattableString.Invariant($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)"));
         Raylib.CloseWindow();
         return 0;
-    }
-
-    private static unsafe void WriteShot(World world, SceneRenderer renderer, int w, int h, string path)
-    {
-        Raylib.BeginDrawing();
-        renderer.DrawWorld(world, w, h);
-        Rlgl.DrawRenderBatchActive();
-        Image img = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        CapturePicture pic = Orbweave.Desktop.Capture.WindowCaptureDevice.ToPicture(img, new PixelRect(0, 0, img.Width, img.Height), opaque: true, topFirst: true);
-        Raylib.UnloadImage(img);
-        File.WriteAllBytes(path, CapturePng.Encode(pic));
-    }
-
-    private static double Frame(Action draw)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     private static (int, int) Size(string[] args)
@@ -133,7 +104,4 @@ internal static class GameRenderBench
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
-
-    private static double Median(List<double> xs) { if (xs.Count == 0) return 0; var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
-    private static double P95(List<double> xs) { if (xs.Count == 0) return 0; var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
 }

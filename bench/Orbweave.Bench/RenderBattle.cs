@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Numerics;
-using Orbweave.Desktop.Capture;
 using Orbweave.Desktop.Hosting;
 using Orbweave.Desktop.Rendering;
 using Orbweave.Engine;
 using Orbweave.Scenes;
 using Raylib_cs;
+using static Orbweave.Bench.RenderFrames;
 using Transform = Orbweave.Engine.Transform;
 
 namespace Orbweave.Bench;
@@ -41,23 +40,14 @@ internal static class RenderBattle
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
         var bare = new BattleBareLoop(world, renderer, cam);
 
-        var ours = new List<double>();
-        var theirs = new List<double>();
-        long allocated = 0;
-        for (int i = 0; i < Warmup; i++) { Frame(() => renderer.DrawWorld(world, Width, Height)); Frame(bare.Draw); }
-        for (int b = 0; b < Blocks; b++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Block; i++) ours.Add(Frame(() => renderer.DrawWorld(world, Width, Height)));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < Block; i++) theirs.Add(Frame(bare.Draw));
-        }
-        if (screenshot != null) WriteShot(world, renderer, screenshot);
+        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
+        FrameTimes times = Alternate(oursDraw, bareDraw, Warmup, Block, Blocks);
+        if (screenshot != null) WriteShot(renderer, world, Width, Height, screenshot);
 
-        double mo = Median(ours), mb = Median(theirs);
+        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render-battle: {bare.Spheres} sphere impostors, {bare.Orbits} orbit strips, {bare.Billboards} additive billboards, {bare.Strips} textured strips ({BattleArena.InFlight(services)} bullets in flight), {bare.Labels} labels at {Width}x{Height}");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated a frame");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms");
+        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame");
+        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms");
         Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -76,30 +66,6 @@ internal static class RenderBattle
         cam.backgroundColor = new Orbweave.Engine.Color(0.015f, 0.015f, 0.04f, 1);
         return cam;
     }
-
-    private static unsafe void WriteShot(World world, SceneRenderer renderer, string path)
-    {
-        Raylib.BeginDrawing();
-        renderer.DrawWorld(world, Width, Height);
-        Rlgl.DrawRenderBatchActive();
-        Image img = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        CapturePicture pic = WindowCaptureDevice.ToPicture(img, new PixelRect(0, 0, img.Width, img.Height), opaque: true, topFirst: true);
-        Raylib.UnloadImage(img);
-        File.WriteAllBytes(path, CapturePng.Encode(pic));
-    }
-
-    private static double Frame(Action draw)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
-    private static double P95(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
 }
 
 /// <summary>

@@ -80,14 +80,7 @@ internal static class RenderGallery
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Orbweave gallery");
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-        Raylib.BeginDrawing();
-        renderer.DrawWorld(world, 1280, 720);
-        Rlgl.DrawRenderBatchActive();
-        Image img = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        CapturePicture pic = Orbweave.Desktop.Capture.WindowCaptureDevice.ToPicture(img, new PixelRect(0, 0, img.Width, img.Height), opaque: true, topFirst: true);
-        Raylib.UnloadImage(img);
-        File.WriteAllBytes(path, CapturePng.Encode(pic));
+        RenderFrames.WriteShot(renderer, world, 1280, 720, path);
         foreach (string line in world.Log.Recent) Console.WriteLine("log: " + line);
         renderer.Dispose();
         Raylib.CloseWindow();

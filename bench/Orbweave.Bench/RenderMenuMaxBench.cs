@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Orbweave.Desktop.Hosting;
 using Orbweave.Desktop.Rendering;
 using Orbweave.Engine;
 using Orbweave.Scenes;
 using Raylib_cs;
+using static Orbweave.Bench.RenderFrames;
 
 namespace Orbweave.Bench;
 
@@ -88,31 +88,12 @@ internal static class RenderMenuMaxBench
                 Console.WriteLine($"  {hidden.Count} {name}: {Median(with) - Median(without):0.00} ms of {Median(with):0.00} ms");
             }
         }
-        renderer.Recording = new DrawRecording();
-        Frame(ours1);
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
-        renderer.Recording = null;
+        var bare = RecordedBareLoop.Record(renderer, world, width, height);
         for (int i = 0; i < 5; i++) Frame(bare.Draw);
 
-        Action bareDraw = bare.Draw;
-        var ours = new List<double>(Blocks * Block);
-        var theirs = new List<double>(Blocks * Block);
-        var full = new List<double>(Blocks * Block);
-        long allocated = 0, quads0 = renderer.LineQuads;
-        for (int b = 0; b < Blocks; b++)
-        {
-            for (int i = 0; i < Block; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                host.RunFrames(1);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                double draw = Frame(ours1);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                ours.Add(draw);
-                full.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            }
-            for (int i = 0; i < Block; i++) theirs.Add(Frame(bareDraw));
-        }
+        long quads0 = renderer.LineQuads;
+        FrameTimes times = Alternate(ours1, bare.Draw, warmup: 0, Block, Blocks, step: () => host.RunFrames(1));
+        List<double> ours = times.Ours, theirs = times.Bare, full = times.Full;
         double quads = (renderer.LineQuads - quads0) / (double)ours.Count;
 
         // Ten times closer on the outer orbit's edge: only the part in view is cut.
@@ -138,35 +119,11 @@ internal static class RenderMenuMaxBench
         foreach (var o in solar.Orbits) foreach (var p in o.planetsDetail) { planets++; satellites += p.numberOfSubPlanet; }
         Console.WriteLine($"render-menu-max: {solar.Orbits.Count} orbits, {planets} planets at level {MaxSystem.Level}, {satellites} satellites, outer radius {solar.parameter.radius:0.0}, at {width}x{height}, 4x MSAA");
         Console.WriteLine($"  line quads a frame: {quads:0} fitted, {zquads:0} at 10x zoom");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {allocated / (double)ours.Count:0} bytes allocated a frame");
+        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame");
         Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms (the same {bare.Quads} line quads and every other primitive of one of our frames)");
         Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.20)");
         Console.WriteLine($"  full frame (step + draw): median {Median(full):0.00} ms ({Math.Min(30.0, 1000.0 / Median(full)):0.0} fps), p95 {P95(full):0.00} ms ({Math.Min(30.0, 1000.0 / P95(full)):0.0} fps): {(P95(full) <= 1000.0 / 30.0 ? "30 fps held" : "30 fps NOT held at p95")}");
         Console.WriteLine($"  10x zoom: median {Median(zoomed):0.00} ms");
         return 0;
     }
-
-    private static unsafe void WriteShot(SceneRenderer renderer, World world, int width, int height, string path)
-    {
-        Raylib.BeginDrawing();
-        renderer.DrawWorld(world, width, height);
-        Rlgl.DrawRenderBatchActive();
-        Image img = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        CapturePicture pic = Orbweave.Desktop.Capture.WindowCaptureDevice.ToPicture(img, new PixelRect(0, 0, img.Width, img.Height), opaque: true, topFirst: true);
-        Raylib.UnloadImage(img);
-        File.WriteAllBytes(path, CapturePng.Encode(pic));
-    }
-
-    private static double Frame(Action draw)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
-    private static double P95(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
 }

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using Orbweave.Desktop.Hosting;
 using Orbweave.Desktop.Rendering;
 using Orbweave.Engine;
 using Orbweave.Game.Levels.Bot;
 using Orbweave.Progress;
 using Raylib_cs;
+using static Orbweave.Bench.RenderFrames;
 
 namespace Orbweave.Bench;
 
@@ -48,33 +48,15 @@ internal static class RenderStageBench
         var renderer = new SceneRenderer(assets, world.Log);
         var bare = RecordedBareLoop.Record(renderer, world, Width, Height);
 
-        var ours = new List<double>();
-        var theirs = new List<double>();
-        for (int i = 0; i < Warmup; i++) { Frame(() => renderer.DrawWorld(world, Width, Height)); Frame(bare.Draw); }
-        for (int b = 0; b < Blocks; b++)
-        {
-            for (int i = 0; i < Block; i++) ours.Add(Frame(() => renderer.DrawWorld(world, Width, Height)));
-            for (int i = 0; i < Block; i++) theirs.Add(Frame(bare.Draw));
-        }
-        double mo = Median(ours), mb = Median(theirs);
+        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
+        FrameTimes times = Alternate(oursDraw, bareDraw, Warmup, Block, Blocks);
+        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render-stage {level}: {world.FindAll<MeshRenderer>().Count} meshes at {Width}x{Height}, after 20 s of play");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms");
+        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms");
+        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms");
         Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
-
-    private static double Frame(Action draw)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
-    private static double P95(List<double> xs) { var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
 }

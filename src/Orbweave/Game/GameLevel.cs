@@ -350,6 +350,20 @@ public class GameLevel : Component
         },
     };
 
+    /// <summary>
+    /// How a kind of planet grows with its level: mass, the draw its hit points are divided by, its
+    /// weapon, and the satellites' share of the weapon's power. Only suns and gas giants shrug off a
+    /// share of each hit.
+    /// </summary>
+    private readonly record struct PlanetGrowth(
+        float massPerLevel, int massBase, float hpDivisorLow, float hpDivisorHigh, bool reducesDamage,
+        float rangePerLevel, float rangeBase, float powerPerLevel, int powerBase,
+        int speedBase, int levelsPerSpeedStep, float satelliteShare);
+
+    private static readonly PlanetGrowth SunGrowth = new(1000f, 9000, 5f, 8f, true, 0.3f, 11f, 0.8f, 12, 14, 4, 0.4f);
+    private static readonly PlanetGrowth GasGrowth = new(500f, 1500, 3f, 5f, true, 0.2f, 9f, 0.5f, 8, 15, 4, 0.5f);
+    private static readonly PlanetGrowth RockGrowth = new(100f, 300, 2f, 3f, false, 0.5f, 6f, 1.5f, 4, 15, 3, 0.6f);
+
     /// <summary>A planet's level, mass, hit points and (when armed) weapon, in 32-bit reals in this order.</summary>
     public void ConfigPlanetParameter(PlanetSystem p, int currentLevel, float powerScale, int rareRate, bool hasWeapon)
     {
@@ -361,44 +375,22 @@ public class GameLevel : Component
         PlanetStatus st = p.status;
         int L = level;
         float s = powerScale;
-        float weaponRange;
-        int weaponPower;
-        float weaponSpeed;
-        int subPower;
-        switch (p.info.type)
+        PlanetGrowth? growth = p.info.type switch
         {
-            case PlanetType.sun:
-                st.mass = (int)MathF.Ceiling(L * 1000f) + 9000;
-                st.HP_Max = (int)MathF.Ceiling(st.mass * s / Rand.Range(5f, 8f));
-                st.HP = st.HP_Max;
-                st.reduceDamage = L / 100;
-                weaponRange = L * 0.3f * s + 11f;
-                weaponPower = (int)MathF.Floor(L * 0.8f * s) + 12;
-                weaponSpeed = MathF.Max((14 - L / 4) / 30f, 0.1f);
-                subPower = (int)MathF.Ceiling(weaponPower * 0.4f);
-                break;
-            case PlanetType.gas:
-                st.mass = (int)MathF.Ceiling(L * 500f) + 1500;
-                st.HP_Max = (int)MathF.Ceiling(st.mass * s / Rand.Range(3f, 5f));
-                st.HP = st.HP_Max;
-                st.reduceDamage = L / 100;
-                weaponRange = L * 0.2f * s + 9f;
-                weaponPower = (int)MathF.Floor(L * 0.5f * s) + 8;
-                weaponSpeed = MathF.Max((15 - L / 4) / 30f, 0.1f);
-                subPower = (int)MathF.Ceiling(weaponPower * 0.5f);
-                break;
-            case PlanetType.rock:
-                st.mass = (int)MathF.Ceiling(L * 100f) + 300;
-                st.HP_Max = (int)MathF.Ceiling(st.mass * s / Rand.Range(2f, 3f));
-                st.HP = st.HP_Max;
-                weaponRange = L * 0.5f * s + 6f;
-                weaponPower = (int)MathF.Floor(L * 1.5f * s) + 4;
-                weaponSpeed = MathF.Max((15 - L / 3) / 30f, 0.1f);
-                subPower = (int)MathF.Ceiling(weaponPower * 0.6f);
-                break;
-            default:
-                return;
-        }
+            PlanetType.sun => SunGrowth,
+            PlanetType.gas => GasGrowth,
+            PlanetType.rock => RockGrowth,
+            _ => null,
+        };
+        if (growth is not PlanetGrowth g) return;
+        st.mass = (int)MathF.Ceiling(L * g.massPerLevel) + g.massBase;
+        st.HP_Max = (int)MathF.Ceiling(st.mass * s / Rand.Range(g.hpDivisorLow, g.hpDivisorHigh));
+        st.HP = st.HP_Max;
+        if (g.reducesDamage) st.reduceDamage = L / 100;
+        float weaponRange = L * g.rangePerLevel * s + g.rangeBase;
+        int weaponPower = (int)MathF.Floor(L * g.powerPerLevel * s) + g.powerBase;
+        float weaponSpeed = MathF.Max((g.speedBase - L / g.levelsPerSpeedStep) / 30f, 0.1f);
+        int subPower = (int)MathF.Ceiling(weaponPower * g.satelliteShare);
         if (!hasWeapon) return;
         st.weaponRange = weaponRange;
         st.weaponPower = weaponPower;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Scenes;
 using static Orbweave.Hud.HudShapes;
+using static Orbweave.Scenes.MainSceneWidgets;
 
 namespace Orbweave.Hud;
 
@@ -60,13 +61,13 @@ public static class HudBuilder
         int depth = HudTemplates.RadarScopeDepth;
         float reach = RadarDisplay.PanelReach;
         // Thin rings: a disc of the line's colour under a disc of the panel's colour.
-        Piece(panel, "Range Ring", "circle", 0f, 0f, 2f * reach + 3f, 2f * reach + 3f, line, depth);
-        Piece(panel, "Range Inside", "circle", 0f, 0f, 2f * reach - 1f, 2f * reach - 1f, MainSceneWidgets.PanelColor, depth);
-        Piece(panel, "Half Ring", "circle", 0f, 0f, reach + 2f, reach + 2f, faint, depth);
-        Piece(panel, "Half Inside", "circle", 0f, 0f, reach - 1f, reach - 1f, MainSceneWidgets.PanelColor, depth);
-        Piece(panel, "Cross X", "white", 0f, 0f, 2f * reach, 1f, faint, depth);
-        Piece(panel, "Cross Y", "white", 0f, 0f, 1f, 2f * reach, faint, depth);
-        Piece(panel, "Player", "circle", 0f, 0f, 8f, 8f, new Color(0.55f, 0.95f, 1f, 1f), depth);
+        Picture(panel, "Range Ring", "circle", 0f, 0f, 2f * reach + 3f, 2f * reach + 3f, line, depth);
+        Picture(panel, "Range Inside", "circle", 0f, 0f, 2f * reach - 1f, 2f * reach - 1f, MainSceneWidgets.PanelColor, depth);
+        Picture(panel, "Half Ring", "circle", 0f, 0f, reach + 2f, reach + 2f, faint, depth);
+        Picture(panel, "Half Inside", "circle", 0f, 0f, reach - 1f, reach - 1f, MainSceneWidgets.PanelColor, depth);
+        Picture(panel, "Cross X", "white", 0f, 0f, 2f * reach, 1f, faint, depth);
+        Picture(panel, "Cross Y", "white", 0f, 0f, 1f, 2f * reach, faint, depth);
+        Picture(panel, "Player", "circle", 0f, 0f, 8f, 8f, new Color(0.55f, 0.95f, 1f, 1f), depth);
     }
 
     /// <summary>The marks over targets: an unpinned layer over the whole screen.</summary>
@@ -122,8 +123,8 @@ public static class HudBuilder
     {
         float w = to - from, mid = (from + to) * 0.5f;
         GameObject bar = Node("HP Bar", panel, mid, y);
-        Sprite back = Piece(bar.transform, "Back", "white", 0f, 0f, w, 12f, new Color(0.10f, 0.14f, 0.22f, 1f), 11);
-        Sprite fill = Piece(bar.transform, "Fill", "white", 0f, 0f, w, 12f, new Color(0.30f, 0.86f, 0.45f, 1f), 12);
+        Sprite back = Picture(bar.transform, "Back", "white", 0f, 0f, w, 12f, new Color(0.10f, 0.14f, 0.22f, 1f), 11);
+        Sprite fill = Picture(bar.transform, "Fill", "white", 0f, 0f, w, 12f, new Color(0.30f, 0.86f, 0.45f, 1f), 12);
         ProgressBar progress = bar.AddComponent<ProgressBar>();
         progress.backgroundWidget = back;
         progress.foregroundWidget = fill;

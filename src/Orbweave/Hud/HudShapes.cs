@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbweave.Engine;
+using static Orbweave.Scenes.MainSceneWidgets;
 
 namespace Orbweave.Hud;
 
@@ -9,25 +10,6 @@ namespace Orbweave.Hud;
 /// </summary>
 internal static class HudShapes
 {
-    /// <summary>An empty object on the UI layer.</summary>
-    public static GameObject Node(string name, Transform? parent, float x = 0f, float y = 0f)
-    {
-        var go = new GameObject(name, parent) { layer = UILayer.Index };
-        go.transform.LocalPosition = new Vector3(x, y, 0f);
-        return go;
-    }
-
-    public static Sprite Piece(Transform? parent, string name, string sprite, float x, float y, float w, float h, Color color, int depth)
-    {
-        Sprite s = Node(name, parent, x, y).AddComponent<Sprite>();
-        s.spriteName = sprite;
-        s.width = w;
-        s.height = h;
-        s.color = color;
-        s.depth = depth;
-        return s;
-    }
-
     /// <summary>A line of dots from <paramref name="a"/> to <paramref name="b"/>, close enough to read as one stroke.</summary>
     public static void Stroke(Transform parent, Vector2 a, Vector2 b, float thickness, Color color, int depth)
     {
@@ -36,7 +18,7 @@ internal static class HudShapes
         for (int i = 0; i < dots; i++)
         {
             Vector2 p = Vector2.Lerp(a, b, i / (float)(dots - 1));
-            Piece(parent, "Dot", "circle", p.X, p.Y, thickness, thickness, color, depth);
+            Picture(parent, "Dot", "circle", p.X, p.Y, thickness, thickness, color, depth);
         }
     }
 
@@ -60,7 +42,7 @@ internal static class HudShapes
     public static void Bracket(Transform parent, float half, float arm, float thickness, float sx, float sy, Color color, int depth)
     {
         float cx = sx * (half - arm * 0.5f), cy = sy * (half - thickness * 0.5f);
-        Piece(parent, "Arm", "white", cx, cy, arm, thickness, color, depth);
-        Piece(parent, "Arm", "white", sx * (half - thickness * 0.5f), sy * (half - arm * 0.5f), thickness, arm, color, depth);
+        Picture(parent, "Arm", "white", cx, cy, arm, thickness, color, depth);
+        Picture(parent, "Arm", "white", sx * (half - thickness * 0.5f), sy * (half - arm * 0.5f), thickness, arm, color, depth);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using static Orbweave.Hud.HudShapes;
+using static Orbweave.Scenes.MainSceneWidgets;
 
 namespace Orbweave.Hud;
 
@@ -95,7 +96,7 @@ public static class HudTemplates
     /// </summary>
     public static Template RadarPoint() => new("RadarPoint", parent =>
     {
-        Sprite main = Piece(parent, "Radar Point", "circle", 0f, 0f, 7f, 7f, RadarDisplay.OtherColor, RadarPointDepth);
+        Sprite main = Picture(parent, "Radar Point", "circle", 0f, 0f, 7f, 7f, RadarDisplay.OtherColor, RadarPointDepth);
         RadarPointShape shape = main.gameObject.AddComponent<RadarPointShape>();
         shape.main = main;
         // Slices above and below the middle one, narrowing to the tips.
@@ -105,7 +106,7 @@ public static class HudTemplates
             foreach (float side in new[] { 1f, -1f })
             {
                 float width = w * (1f - i / (RadarPointShape.SlicesEachSide + 1f));
-                Sprite s = Piece(main.transform, "Slice", "white", 0f, side * h * i, width, h, main.color, main.depth);
+                Sprite s = Picture(main.transform, "Slice", "white", 0f, side * h * i, width, h, main.color, main.depth);
                 s.gameObject.SetActive(false);
                 slices.Add(s);
             }

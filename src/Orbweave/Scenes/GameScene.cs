@@ -31,7 +31,7 @@ public static class GameScene
 
         var rig = new GameObject("Camera Rig");
         GameCameraFollow follow = rig.AddComponent<GameCameraFollow>();
-        Camera mainCam = BuildMainCamera(rig.transform);
+        Camera mainCam = TopDownCamera.Build(rig.transform, CameraHeight, StartZoom, StarfieldLayer);
         SolarServices.Build(mainCam.transform);
         GameStarfield.Build(StarfieldLayer, rig.transform);
 
@@ -97,20 +97,5 @@ public static class GameScene
         GameStateManager.share.playingLevel = launch.level ?? -1;
         launch.scene = null;
         launch.level = null;
-    }
-
-    private static Camera BuildMainCamera(Transform rig)
-    {
-        var go = new GameObject("Main Camera", rig) { tag = Camera.MainCameraTag };
-        go.transform.LocalPosition = new Vector3(0f, CameraHeight, 0f);
-        go.transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        Camera cam = go.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = StartZoom;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 400f;
-        cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = ~(UILayer.Mask | (1 << StarfieldLayer));
-        return cam;
     }
 }

@@ -22,16 +22,7 @@ public sealed class GameStarfield : Component
 
     public static GameStarfield Build(int layer, Transform follow)
     {
-        var camObject = new GameObject("Starfield Camera");
-        camObject.transform.Position = new Vector3(0f, -100f, 0f);
-        camObject.transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        Camera cam = camObject.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 30f;
-        cam.depth = -1f;
-        cam.cullingMask = 1 << layer;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.006f, 0.008f, 0.022f, 1f);
+        Camera cam = SceneBackdrop.BuildCamera("Starfield Camera", layer, new Color(0.006f, 0.008f, 0.022f, 1f));
 
         var field = new GameObject("Starfield") { layer = layer };
         field.transform.Position = new Vector3(0f, -200f, 0f);
@@ -39,32 +30,19 @@ public sealed class GameStarfield : Component
         s.follow = follow;
         s.backdrop = cam;
 
-        var picture = new GameObject("Nebula", field.transform) { layer = layer };
-        picture.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        picture.transform.LocalScale = new Vector3(150f, 150f, 1f);
-        MeshRenderer r = picture.AddComponent<MeshRenderer>();
-        r.mesh = MeshKind.Quad;
-        r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.30f, 0.32f, 0.45f, 1f) };
-        s.nebula = picture.transform;
+        s.nebula = SceneBackdrop.BuildPicture("Nebula", field.transform, 150f, "nebula", new Color(0.30f, 0.32f, 0.45f, 1f));
 
         s.stars = new Transform[StarCount];
         for (int i = 0; i < StarCount; i++)
         {
-            var star = new GameObject("Star", field.transform) { layer = layer };
-            star.transform.LocalPosition = new Vector3(CosmeticRand.Range(-HalfField, HalfField), 1f, CosmeticRand.Range(-HalfField, HalfField));
-            star.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            var at = new Vector3(CosmeticRand.Range(-HalfField, HalfField), 1f, CosmeticRand.Range(-HalfField, HalfField));
             float size = CosmeticRand.Range(0.3f, 0.8f);
-            star.transform.LocalScale = new Vector3(size, size, 1f);
             float warm = CosmeticRand.Range(0f, 1f);
             float bright = CosmeticRand.Range(0.45f, 1f);
-            MeshRenderer m = star.AddComponent<MeshRenderer>();
-            m.mesh = MeshKind.Quad;
-            m.material = new Material("Unlit")
-            {
-                mainTexture = "star",
-                color = new Color(bright * (0.8f + 0.2f * warm), bright * 0.9f, bright * (1f - 0.25f * warm), 1f),
-            };
-            s.stars[i] = star.transform;
+            var colour = new Color(bright * (0.8f + 0.2f * warm), bright * 0.9f, bright * (1f - 0.25f * warm), 1f);
+            Transform star = SceneBackdrop.BuildPicture("Star", field.transform, size, "star", colour);
+            star.LocalPosition = at;
+            s.stars[i] = star;
         }
         return s;
     }

@@ -27,7 +27,7 @@ public static class MainScene
     public static MenuUIControl Build()
     {
         GameLayers.ConfigureCollisions(World.Current!.Physics);
-        Camera mainCam = BuildMainCamera();
+        Camera mainCam = TopDownCamera.Build(null, CameraHeight, StartZoom, NebulaLayer);
         SolarServices.Build(mainCam.transform);
         BuildNebula();
         SelectedMarker marker = BuildMarker(mainCam);
@@ -78,47 +78,18 @@ public static class MainScene
         return control;
     }
 
-    private static Camera BuildMainCamera()
-    {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.Position = new Vector3(0f, CameraHeight, 0f);
-        go.transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        Camera cam = go.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = StartZoom;
-        cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 400f;
-        cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = ~(UILayer.Mask | (1 << NebulaLayer));
-        return cam;
-    }
-
     /// <summary>A picture of gas and stars behind everything, turning slowly, seen by its own camera.</summary>
     private static void BuildNebula()
     {
-        var camObject = new GameObject("Nebula Camera");
-        camObject.transform.Position = new Vector3(0f, -100f, 0f);
-        camObject.transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        Camera cam = camObject.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = 30f;
-        cam.depth = -1f;
-        cam.cullingMask = 1 << NebulaLayer;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.01f, 0.012f, 0.03f, 1f);
+        Camera cam = SceneBackdrop.BuildCamera("Nebula Camera", NebulaLayer, new Color(0.01f, 0.012f, 0.03f, 1f));
 
         var pivot = new GameObject("Nebula") { layer = NebulaLayer };
         pivot.transform.Position = new Vector3(0f, -200f, 0f);
         pivot.AddComponent<NebulaScript>().speed = 1.5f;
-        var picture = new GameObject("Picture", pivot.transform) { layer = NebulaLayer };
-        picture.transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        picture.transform.LocalScale = new Vector3(140f, 140f, 1f);
-        MeshRenderer r = picture.AddComponent<MeshRenderer>();
-        r.mesh = MeshKind.Quad;
-        r.material = new Material("Unlit") { mainTexture = "nebula", color = new Color(0.6f, 0.62f, 0.8f, 1f) };
-        NebulaCover cover = camObject.AddComponent<NebulaCover>();
+        Transform picture = SceneBackdrop.BuildPicture("Picture", pivot.transform, 140f, "nebula", new Color(0.6f, 0.62f, 0.8f, 1f));
+        NebulaCover cover = cam.gameObject.AddComponent<NebulaCover>();
         cover.cam = cam;
-        cover.picture = picture.transform;
+        cover.picture = picture;
     }
 
     private static SelectedMarker BuildMarker(Camera mainCam)

@@ -21,7 +21,7 @@ internal static class MainSceneWidgets
     public static readonly Color MPColor = new(0.45f, 0.90f, 1f, 1f);
 
     /// <summary>An empty object on the UI layer.</summary>
-    public static GameObject Node(string name, Transform parent, float x = 0f, float y = 0f)
+    public static GameObject Node(string name, Transform? parent, float x = 0f, float y = 0f)
     {
         var go = new GameObject(name, parent) { layer = UILayer.Index };
         go.transform.LocalPosition = new Vector3(x, y, 0f);
@@ -44,7 +44,7 @@ internal static class MainSceneWidgets
         return label;
     }
 
-    public static Sprite Picture(Transform parent, string name, string sprite, float x, float y, float w, float h,
+    public static Sprite Picture(Transform? parent, string name, string sprite, float x, float y, float w, float h,
         Color color, int depth = 0)
     {
         GameObject go = Node(name, parent, x, y);

@@ -21,6 +21,8 @@ internal sealed class GameProcess : IDisposable
     public string DataDir => Path.Combine(Root, "data");
     public string StateDir => Path.Combine(Root, "state");
     public string WorkDir => Path.Combine(Root, "work");
+    /// <summary>Where a driven run's script keeps the game's standard output.</summary>
+    public string OutFile => Path.Combine(Root, "stdout.txt");
     public string LogFile => Path.Combine(StateDir, "orbweave", "orbweave.log");
     public string Log => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
 

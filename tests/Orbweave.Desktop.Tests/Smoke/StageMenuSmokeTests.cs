@@ -10,35 +10,24 @@ public sealed class StageMenuSmokeTests
     [DisplayFact]
     public void ClickingTheStageButtonShowsTheStageMenu()
     {
-        string? xvfb = SmokeEnvironment.Find("xvfb-run");
-        Assert.True(xvfb != null, "xvfb-run is required here (CI=true): install xvfb and xauth");
-        Assert.True(SmokeEnvironment.Find("xdotool") != null, "xdotool is required here (CI=true): install xdotool");
         using var game = new GameProcess();
         string shot = Path.Combine(game.Root, "stage.png");
-        string outFile = Path.Combine(game.Root, "stdout.txt");
-        string script = Path.Combine(game.Root, "drive.sh");
         // The stage button is the fourth of the five buttons of the menu bar (orbits, new planet,
         // exchange, stages, more), 56 UI units above the bottom edge (1280 × 720 pixels: one pixel a
         // UI unit). Press and release are held for 0.1 s, and the
         // click is repeated until the game has seen one: a click sent too early is lost.
-        File.WriteAllText(script, """
-            set -u
-            "$1" --scene MainScene --data-dir "$2" --size 1280x720 --frames 300 --screenshot "$3" > "$4" 2>/dev/null &
-            pid=$!
-            for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
-            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+        GameProcess.Result r = XDriver.Run(game,
+            new[] { "--scene", "MainScene", "--data-dir", game.DataDir, "--size", "1280x720", "--frames", "300", "--screenshot", shot },
+            """
             sleep 1
             for i in $(seq 1 6); do
               xdotool mousemove 830 664; sleep 0.1
               xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
               sleep 0.6
-              grep -q "Menu 'Stage Menu' opened." "$5" 2>/dev/null && break
+              grep -q "Menu 'Stage Menu' opened." "$log" 2>/dev/null && break
             done
             xdotool mousemove 1200 100
-            wait $pid
-            """);
-        GameProcess.Result r = game.Run(xvfb!,
-            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, shot, outFile, game.LogFile },
+            """,
             Limit);
 
         Assert.False(r.TimedOut, "the game hung and was killed");

@@ -39,34 +39,24 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void AKeyInTheStartSceneLeadsToTheMenuScene()
     {
-        if (SmokeEnvironment.Find("xdotool") == null)
-            Assert.Fail("xdotool is required here (CI=true): install xdotool");
         using var game = new GameProcess();
         string shot = Path.Combine(game.Root, "menu.png");
-        string outFile = Path.Combine(game.Root, "stdout.txt");
-        string script = Path.Combine(game.Root, "drive.sh");
-        // Inside one xvfb-run, so the game and xdotool share the display. Key presses are held for
-        // 0.1 s: quicker ones are lost. The prompt waits for the title to fade in, so keep pressing.
-        File.WriteAllText(script, $$"""
-            set -u
-            "$1" --data-dir "$2" --size 1280x720 --frames 450 --screenshot "$3" > "$4" 2>/dev/null &
-            pid=$!
-            for i in $(seq 1 300); do grep -q READY "$4" && break; sleep 0.1; done
-            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+        // Key presses are held for 0.1 s: quicker ones are lost. The prompt waits for the title to
+        // fade in, so keep pressing.
+        GameProcess.Result r = XDriver.Run(game,
+            new[] { "--data-dir", game.DataDir, "--size", "1280x720", "--frames", "450", "--screenshot", shot },
+            """
             xdotool mousemove 640 360
             for i in $(seq 1 40); do
-              grep -q "Scene 'MainScene' loaded." "$5" 2>/dev/null && break
+              grep -q "Scene 'MainScene' loaded." "$log" 2>/dev/null && break
               xdotool keydown space; sleep 0.1; xdotool keyup space; sleep 0.4
             done
-            wait $pid
-            """);
-        GameProcess.Result r = game.Run(XvfbRun(),
-            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, shot, outFile, game.LogFile },
+            """,
             Limit);
 
         Assert.False(r.TimedOut, "the game hung and was killed");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{game.Log}");
-        Assert.Contains("READY", File.ReadAllText(outFile));
+        Assert.Contains("READY", File.ReadAllText(game.OutFile));
         string log = game.Log;
         Assert.Contains("Scene 'StartScene' loaded.", log);
         Assert.Contains("Scene 'MainScene' loaded.", log);
@@ -77,25 +67,15 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void CaptureKeysWriteATransparentCaptureAndAPlainScreenshot()
     {
-        if (SmokeEnvironment.Find("xdotool") == null)
-            Assert.Fail("xdotool is required here (CI=true): install xdotool");
         using var game = new GameProcess();
-        string outFile = Path.Combine(game.Root, "stdout.txt");
-        string script = Path.Combine(game.Root, "drive.sh");
-        File.WriteAllText(script, $$"""
-            set -u
-            "$1" --data-dir "$2" --size 1280x720 --frames 150 --capture --scene MainScene > "$3" 2>/dev/null &
-            pid=$!
-            for i in $(seq 1 300); do grep -q READY "$3" && break; sleep 0.1; done
-            timeout 20 xdotool search --sync --name '^Orbweave$' windowfocus --sync >/dev/null 2>&1 || true
+        GameProcess.Result r = XDriver.Run(game,
+            new[] { "--data-dir", game.DataDir, "--size", "1280x720", "--frames", "150", "--capture", "--scene", "MainScene" },
+            """
             xdotool mousemove 640 360
             sleep 0.5
             xdotool keydown s; sleep 0.15; xdotool keyup s; sleep 0.3
             xdotool keydown c; sleep 0.15; xdotool keyup c
-            wait $pid
-            """);
-        GameProcess.Result r = game.Run(XvfbRun(),
-            new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.DataDir, outFile },
+            """,
             Limit);
 
         Assert.False(r.TimedOut, "the game hung and was killed");

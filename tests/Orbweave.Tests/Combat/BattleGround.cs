@@ -68,6 +68,16 @@ internal sealed class BattleGround : IDisposable
         if (still) foreach (PlanetOrbit o in s.Orbits) foreach (PlanetSystem p in o.planetsDetail) p.isPause = true;
     }
 
+    /// <summary>A laid-out system of one rock on one orbit, tough enough to outlast the test's shots.</summary>
+    public (SolarSystem s, PlanetSystem p) Lone(int side, Vector3 at)
+    {
+        SolarSystem s = System(side, at, 1);
+        PlanetSystem p = Rock(s, 0);
+        Finish(s);
+        Tough(p, 10_000);
+        return (s, p);
+    }
+
     /// <summary>Figures of the level rule, armed, with the given weapon range (0 leaves it as the rule gives).</summary>
     public void Arm(PlanetSystem p, int level, float range = 0f)
     {

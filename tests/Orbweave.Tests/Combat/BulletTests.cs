@@ -16,20 +16,11 @@ public class BulletTests
         return b;
     }
 
-    private static (SolarSystem s, PlanetSystem p) Lone(BattleGround f, int side, Vector3 at)
-    {
-        SolarSystem s = f.System(side, at, 1);
-        PlanetSystem p = f.Rock(s, 0);
-        f.Finish(s);
-        BattleGround.Tough(p, 10_000);
-        return (s, p);
-    }
-
     [Fact]
     public void A_straight_shot_flies_on_past_its_aim_point_and_returns_to_the_pool_after_149_frames()
     {
         using var f = new BattleGround();
-        var (owner, _) = Lone(f, -1, new Vector3(0, 0, -50));
+        var (owner, _) = f.Lone(-1, new Vector3(0, 0, -50));
         f.host.RunFrames(1);
         BulletControl b = Bullet(f, 2, owner);
         Vector3 from = new(0, 0, 0), to = new(0, 0, 10);
@@ -54,7 +45,7 @@ public class BulletTests
     public void A_homing_shot_follows_its_target_then_heads_for_where_it_last_was()
     {
         using var f = new BattleGround();
-        var (owner, _) = Lone(f, -1, new Vector3(0, 0, -50));
+        var (owner, _) = f.Lone(-1, new Vector3(0, 0, -50));
         var target = new GameObject("Target");
         target.transform.Position = new Vector3(0, 0, 30);
         BulletControl b = Bullet(f, 0, owner);
@@ -89,9 +80,9 @@ public class BulletTests
     public void What_a_bullet_meets_decides_whether_it_stops_and_hurts(string meets, bool stops, bool hurts)
     {
         using var f = new BattleGround();
-        var (owner, ownPlanet) = Lone(f, -1, new Vector3(0, 0, -40));
-        var (ally, allyPlanet) = Lone(f, -1, new Vector3(0, 0, 60));
-        var (enemy, enemyPlanet) = Lone(f, 1, new Vector3(0, 0, 60));
+        var (owner, ownPlanet) = f.Lone(-1, new Vector3(0, 0, -40));
+        var (ally, allyPlanet) = f.Lone(-1, new Vector3(0, 0, 60));
+        var (enemy, enemyPlanet) = f.Lone(1, new Vector3(0, 0, 60));
         ally.gameObject.SetActive(meets.StartsWith("friendly"));
         enemy.gameObject.SetActive(!meets.StartsWith("friendly"));
         SolarSystem other = meets.StartsWith("friendly") ? ally : enemy;
@@ -120,7 +111,7 @@ public class BulletTests
     public void A_bullet_that_touches_two_enemy_planets_in_one_step_hits_one()
     {
         using var f = new BattleGround();
-        var (owner, _) = Lone(f, -1, new Vector3(0, 0, -40));
+        var (owner, _) = f.Lone(-1, new Vector3(0, 0, -40));
         SolarSystem enemy = f.System(1, new Vector3(0, 0, 20), 1);
         PlanetSystem a = f.Rock(enemy, 0), b2 = f.Rock(enemy, 0);
         f.Finish(enemy);
@@ -139,8 +130,8 @@ public class BulletTests
     public void The_players_shots_sound_at_full_volume_and_all_others_at_0_3()
     {
         using var f = new BattleGround();
-        var (player, _) = Lone(f, -1, new Vector3(0, 0, -40));
-        var (ally, _) = Lone(f, -1, new Vector3(0, 0, 40));
+        var (player, _) = f.Lone(-1, new Vector3(0, 0, -40));
+        var (ally, _) = f.Lone(-1, new Vector3(0, 0, 40));
         f.services.control.playerSolar = player;
         BulletControl mine = Bullet(f, 1, player);
         mine.DirectionFire(Vector3.Zero, new Vector3(1, 0, 0));
@@ -157,7 +148,7 @@ public class BulletTests
     public void A_shot_at_its_own_start_stays_there_can_still_hit_and_ends_with_its_budget()
     {
         using var f = new BattleGround();
-        var (owner, _) = Lone(f, -1, new Vector3(0, 0, -40));
+        var (owner, _) = f.Lone(-1, new Vector3(0, 0, -40));
         Vector3 spot = new(5, 0, 5);
         f.host.RunFrames(1);
         BulletControl b = Bullet(f, 2, owner);
@@ -167,7 +158,7 @@ public class BulletTests
         f.host.RunFrames(139);
         Assert.Null(b.ownerSolar);
 
-        var (_, enemyPlanet) = Lone(f, 1, spot);
+        var (_, enemyPlanet) = f.Lone(1, spot);
         f.host.RunFrames(1);
         int hp = enemyPlanet.status.HP;
         BulletControl c = Bullet(f, 2, owner, 25);
@@ -181,8 +172,8 @@ public class BulletTests
     public void A_battle_keeps_every_shot_owned_while_it_flies()
     {
         using var f = new BattleGround();
-        var (a, pa) = Lone(f, 1, Vector3.Zero);
-        var (b, pb) = Lone(f, 2, new Vector3(0, 0, 6));
+        var (a, pa) = f.Lone(1, Vector3.Zero);
+        var (b, pb) = f.Lone(2, new Vector3(0, 0, 6));
         f.Arm(pa, 5); f.Arm(pb, 5);
         BattleGround.Tough(pa); BattleGround.Tough(pb);
         for (int i = 0; i < 120; i++)

@@ -11,20 +11,11 @@ namespace Orbweave.Tests.Combat;
 [Collection("Scene")]
 public class ShieldTests
 {
-    private static (SolarSystem s, PlanetSystem p) Lone(BattleGround f, int side, Vector3 at)
-    {
-        SolarSystem s = f.System(side, at, 1);
-        PlanetSystem p = f.Rock(s, 0);
-        f.Finish(s);
-        BattleGround.Tough(p, 10_000);
-        return (s, p);
-    }
-
     [Fact]
     public void The_shield_is_sized_from_the_solar_radius_lasts_its_seconds_and_rearms_the_button()
     {
         using var f = new BattleGround();
-        var (player, _) = Lone(f, -1, Vector3.Zero);
+        var (player, _) = f.Lone(-1, Vector3.Zero);
         SolarShield shield = BattleScene.Shield(f.services, player);
         var button = new GameObject("ShieldButton").AddComponent<CountDownButton>();
         f.services.control.controlUI = new GameObject("GameUI").AddComponent<GameUIControl>();
@@ -46,7 +37,7 @@ public class ShieldTests
     public void A_shield_enabled_for_no_time_drops_at_once()
     {
         using var f = new BattleGround();
-        var (player, _) = Lone(f, -1, Vector3.Zero);
+        var (player, _) = f.Lone(-1, Vector3.Zero);
         SolarShield shield = BattleScene.Shield(f.services, player);
         shield.EnableShield(0);
         Assert.False(shield.gameObject.activeSelf);
@@ -58,11 +49,11 @@ public class ShieldTests
     public void A_touching_enemy_planet_is_knocked_back_and_hurt_but_an_ally_is_not(int side, bool knocked)
     {
         using var f = new BattleGround();
-        var (player, _) = Lone(f, -1, Vector3.Zero);
+        var (player, _) = f.Lone(-1, Vector3.Zero);
         player.parameter.totalMass = 50000;
         SolarShield shield = BattleScene.Shield(f.services, player);
         shield.EnableShield(8);
-        var (visitor, planet) = Lone(f, side, new Vector3(40, 0, 0));
+        var (visitor, planet) = f.Lone(side, new Vector3(40, 0, 0));
         f.host.RunFrames(1);
         int hp = planet.status.HP;
         visitor.transform.Position = new Vector3(shield.rimRadius + 0.5f, 0, 0);
