@@ -41,6 +41,7 @@ public sealed class BattleServices
             var pool = new GameObject("WeaponControl");
             WeaponControl.share = s.weapons = pool.AddComponent<TWeapons>();
             s.weapons.weaponTemplate = s.control.weaponTemplate;
+            s.weapons.effectTemplate = HitEffectTemplates.Build();
         }
         return s;
     }
