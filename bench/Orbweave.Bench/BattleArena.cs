@@ -54,8 +54,8 @@ internal static class BattleArena
     }
 
     /// <summary>
-    /// Fills the bullet pool before the run, as a game would while loading: in play the pool
-    /// grows whenever more bullets fly than ever before, and each new bullet is an allocation.
+    /// Fills the bullet and hit-effect pools before the run, as a game would while loading: in
+    /// play a pool grows whenever more are out than ever before, and each new one is an allocation.
     /// </summary>
     public static void Prefill(BattleServices services, int perTemplate)
     {
@@ -68,6 +68,22 @@ internal static class BattleArena
                 taken.Add(b);
             }
         foreach (BulletControl b in taken) b.Deactive();
+
+        // The hit effects likewise, each played once so that its particle buffer has its full size.
+        var effects = new List<EffectControl>();
+        for (int t = 0; t < services.weapons.effectTemplate.Length; t++)
+            for (int i = 0; i < perTemplate; i++)
+            {
+                EffectControl e = services.weapons.effectTemplate[t].Instantiate<EffectControl>();
+                e.index = t;
+                e.effect?.Play();
+                effects.Add(e);
+            }
+        foreach (EffectControl e in effects)
+        {
+            e.effect?.Stop(clear: true);
+            services.weapons.ReturnEffect(e);
+        }
     }
 
     public static int Planets(BattleServices s)

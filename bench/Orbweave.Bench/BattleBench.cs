@@ -38,6 +38,7 @@ internal static class BattleBench
         int minFlying = int.MaxValue, maxFlying = 0;
         long flyingSum = 0, bytes = 0;
         long shots0 = BattleArena.Shots(world), hits0 = labels.texts;
+        long texts0 = Orbweave.Hud.NumberTexts.TextsMade;
         using var sampler = new AllocationSampler();
         sampler.Start();
         TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -54,6 +55,7 @@ internal static class BattleBench
             maxFlying = Math.Max(maxFlying, flying);
         }
         sampler.Stop();
+        long texts = Orbweave.Hud.NumberTexts.TextsMade - texts0;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds;
         double seconds = frames * SimulationClock.DefaultStep;
         long shots = BattleArena.Shots(world) - shots0, hits = labels.texts - hits0;
@@ -79,7 +81,7 @@ internal static class BattleBench
         Console.WriteLine(FormattableString.Invariant($"    ms/frame  mean {times.Average():F3}  median {sorted[frames / 2]:F3}  p95 {sorted[(int)(frames * 0.95)]:F3}  p99 {sorted[(int)(frames * 0.99)]:F3}  fastest 100 {sorted.Take(100).Average():F3}  (target p95 <= 1)"));
         Console.WriteLine(FormattableString.Invariant($"    physics step alone ms  median {physics[150]:F3}  p95 {physics[285]:F3}  ({world.Physics.Stats.pairsTested} pairs tested, {world.Physics.Stats.overlapping} overlapping)"));
         Console.WriteLine(FormattableString.Invariant($"    bytes/frame {bytes / (double)frames:F1}  (target 0)"));
-        if (bytes > 0) Console.WriteLine($"    allocation samples by type: {sampler.Top(6)}");
+        if (bytes > 0) Console.WriteLine($"    allocation samples by type: {sampler.Top(6)}; number texts made (first showing of a value): {texts}");
         if (Environment.GetEnvironmentVariable("BATTLE_LOG") != null) foreach (string line in world.Log.Recent.TakeLast(5)) Console.WriteLine("    log: " + line);
         Console.WriteLine(FormattableString.Invariant($"    bullets in flight  mean {flyingSum / (double)frames:F0}  min {minFlying}  max {maxFlying}"));
         Console.WriteLine(FormattableString.Invariant($"    shots/s {shots / seconds:F0}  hits/s {hits / seconds:F0}"));

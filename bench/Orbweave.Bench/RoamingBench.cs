@@ -30,6 +30,11 @@ internal static class RoamingBench
     {
         int seed = IntArg(args, "--seed", 7);
         int steps = IntArg(args, "--steps", 18000);
+        if (args.Contains("worst"))
+        {
+            WorstDraw(seed, IntArg(args, "--frames", 900));
+            return 0;
+        }
         RoamingScript.Figures f = RoamingScript.Run(new RoamingScript.Options
         {
             seed = seed, steps = steps, heavy = true, alwaysShowHP = true, measure = true,
@@ -37,12 +42,12 @@ internal static class RoamingBench
         Console.WriteLine($"roaming: heavy player (10 orbits, 3 central stars, 20 outer planets of level 20), HP labels shown, {steps} steps (seed {seed})");
         Console.WriteLine(f.Report());
         Console.WriteLine(FormattableString.Invariant($"targets: mean and p95 <= 1 ms per frame, 0 B per steady frame -> mean {f.meanMs:0.000} ms, p95 {f.p95Ms:0.000} ms, steady {f.steadyBytesPerFrame:0.0} B"));
-        WorstDraw(seed);
+        WorstDraw(seed, 900);
         return 0;
     }
 
     /// <summary>The heavy player among eight armed systems of 11 orbits and up to 19 planets an orbit, all inside the radar.</summary>
-    private static void WorstDraw(int seed)
+    private static void WorstDraw(int seed, int frames)
     {
         using var host = new HeadlessHost(seed);
         World world = host.World;
@@ -69,18 +74,29 @@ internal static class RoamingBench
         host.Input.KeyDown("h");
         host.RunFrames(60);
         var times = new List<double>();
-        long bytes = 0;
-        for (int i = 0; i < 900; i++)
+        long bytes = 0, colliders = 0, candidates = 0, tested = 0, routines = 0;
+        using var sampler = new AllocationSampler();
+        sampler.Start();
+        for (int i = 0; i < frames; i++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrames(1);
             times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            PhysicsStats stats = world.Physics.Stats;
+            colliders += stats.colliders;
+            candidates += stats.sweepCandidates;
+            tested += stats.pairsTested;
+            routines += world.RoutineCount;
         }
+        sampler.Stop();
         List<double> sorted = times.OrderBy(x => x).ToList();
         Console.WriteLine(FormattableString.Invariant(
-            $"worst draw: 8 systems of 11 x 19 ({planets} planets) around the heavy player, 900 steps: mean {times.Average():0.000} ms, p50 {sorted[sorted.Count / 2]:0.000} ms, p95 {sorted[(int)(sorted.Count * 0.95)]:0.000} ms, max {sorted[^1]:0.00} ms, {bytes / 900.0:0.0} B a frame, {world.Objects.Count} objects"));
+            $"worst draw: 8 systems of 11 x 19 ({planets} planets) around the heavy player, {frames} steps: mean {times.Average():0.000} ms, p50 {sorted[sorted.Count / 2]:0.000} ms, p95 {sorted[(int)(sorted.Count * 0.95)]:0.000} ms, max {sorted[^1]:0.00} ms, {bytes / (double)frames:0.0} B a frame, {world.Objects.Count} objects"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
+        if (bytes > 0) Console.WriteLine($"  allocation samples by type: {sampler.Top(6)}");
     }
 
     private static int IntArg(string[] args, string name, int fallback)

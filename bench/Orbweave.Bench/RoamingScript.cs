@@ -51,6 +51,9 @@ public static class RoamingScript
         public double steadyBytesPerFrame;
         public int steadyFrames;
         public double eventMeanMs;
+        /// <summary>Frames that were steady but for new number texts, their bytes and the texts they made.</summary>
+        public int textFrames;
+        public long textBytes, textsMade;
         public int currentGP, usedGP, currentMP;
         public int kills, absorbed;
         public int populated, retired;
@@ -75,6 +78,7 @@ public static class RoamingScript
             var s = new System.Text.StringBuilder();
             s.AppendLine(FormattableString.Invariant($"steps {steps}, wall {wallSeconds:0.00} s, mean {meanMs:0.000} ms, p50 {p50Ms:0.000} ms, p95 {p95Ms:0.000} ms, max {maxMs:0.00} ms"));
             s.AppendLine(FormattableString.Invariant($"steady frames {steadyFrames}: mean {steadyMeanMs:0.000} ms, p95 {steadyP95Ms:0.000} ms, {steadyBytesPerFrame:0.0} B allocated a frame; event frames mean {eventMeanMs:0.000} ms"));
+            if (textFrames > 0) s.AppendLine(FormattableString.Invariant($"new-number frames {textFrames} (otherwise steady): {textsMade} texts made, {textBytes / (double)textsMade:0.0} B a text"));
             s.AppendLine(FormattableString.Invariant($"GP {currentGP}, used GP {usedGP}, MP {currentMP}, kills {kills}, asteroids absorbed {absorbed} (crashed: counted by the asteroid pool)"));
             s.AppendLine(FormattableString.Invariant($"systems populated {populated}, retired {retired}; peaks: {peakSolars} systems, {peakObjects} objects, {peakRoutines} routines, {peakTweens} tweens"));
             s.AppendLine(FormattableString.Invariant($"script: {clicks} clicks, {pulls} pulls, {shields} shields, {lasers} laser presses, {pauses} pause; game over {gameOver}; home planets lost {homePlanetsLost}"));
@@ -132,7 +136,9 @@ public static class RoamingScript
         var events = new List<double>();
         long steadyBytes = 0;
         var watch = Stopwatch.StartNew();
-        int lastAct = -100;
+        int lastAct = -100, lastBuild = -100, lastHit = -100;
+        var hitPoints = new Dictionary<PlanetSystem, int>();
+        if (o.measure) HitsSince(control.level!, hitPoints);
         for (int i = 0; i < o.steps; i++)
         {
             driver.Step(i);
@@ -140,16 +146,25 @@ public static class RoamingScript
             GameLevel level = control.level!;
             int builtBefore = level.populatedCount, retiredBefore = level.retiredCount, solarsBefore = level.solars.Count, objectsBefore = world.Objects.Count;
             int tweensBefore = Tween.Count, killsBefore = control.killCount, hpBefore = control.playerSolar?.totalHP ?? 0;
+            long textsBefore = Orbweave.Hud.NumberTexts.TextsMade;
             long b0 = o.measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             long bytes = o.measure ? GC.GetAllocatedBytesForCurrentThread() - b0 : 0;
             times.Add(ms);
-            // Steady frames build, retire and destroy nothing, and carry no input, glide or hit of the script.
-            bool isEvent = level.populatedCount != builtBefore || level.retiredCount != retiredBefore
-                || level.solars.Count != solarsBefore || world.Objects.Count != objectsBefore || i - lastAct <= 3
+            // Steady frames build, retire and destroy nothing, and carry no input, glide or hit (by anyone on any planet).
+            bool built = level.populatedCount != builtBefore || level.retiredCount != retiredBefore
+                || level.solars.Count != solarsBefore || world.Objects.Count != objectsBefore;
+            // What was built starts and takes its first steps in the frames after: they belong to the build.
+            if (built) lastBuild = i;
+            if (o.measure && HitsSince(level, hitPoints) > 0) lastHit = i;
+            bool isEvent = built || i - lastBuild <= 3 || i - lastHit <= 1 || i - lastAct <= 3
                 || Tween.Count != tweensBefore || control.killCount != killsBefore || (control.playerSolar?.totalHP ?? 0) != hpBefore;
+            // A number shown for the first time (a hit point, a count-up of MP) makes its text once: an event of its own.
+            bool newText = Orbweave.Hud.NumberTexts.TextsMade != textsBefore;
+            if (newText && !isEvent) { f.textFrames++; f.textBytes += bytes; f.textsMade += Orbweave.Hud.NumberTexts.TextsMade - textsBefore; }
+            isEvent |= newText;
             if (isEvent) events.Add(ms);
             else { steady.Add(ms); steadyBytes += bytes; }
             f.peakSolars = Math.Max(f.peakSolars, level.solars.Count);
@@ -228,6 +243,21 @@ public static class RoamingScript
         if (f.storedGP != expectedGP) f.problems.Add($"stored GP {f.storedGP}, expected {expectedGP}");
         if (f.storedMP != f.currentMP) f.problems.Add($"stored MP {f.storedMP}, expected {f.currentMP}");
         if (f.save.Length == 0) f.problems.Add("the save file is missing after the restart");
+    }
+
+    /// <summary>Planets whose hit points fell since the last call (a hit from anyone); remembers the new values.</summary>
+    private static int HitsSince(GameLevel level, Dictionary<PlanetSystem, int> last)
+    {
+        int hits = 0;
+        foreach (SolarSystem s in level.solars)
+            foreach (PlanetOrbit orbit in s.Orbits)
+                foreach (PlanetSystem p in orbit.planetsDetail)
+                {
+                    int hp = p.status.HP;
+                    if (last.TryGetValue(p, out int before) && hp < before) hits++;
+                    last[p] = hp;
+                }
+        return hits;
     }
 
     private static void Summarise(Figures f, List<double> times, List<double> steady, List<double> events, long steadyBytes)

@@ -20,9 +20,20 @@ internal sealed class BroadPhase
         public bool trigger;
     }
 
+    /// <summary>
+    /// A collider in the sort order. A struct around the reference: moving it is a plain store,
+    /// where an array of the (abstract) collider type checks the element's type on every store.
+    /// </summary>
+    private struct Slot
+    {
+        public Collider collider;
+    }
+
     private const int Layers = LayerMatrix.LayerCount;
-    private readonly List<Collider> sorted = new();
+    private Slot[] sorted = new Slot[64];
+    private int count;
     private float[] keys = new float[64];
+    private readonly RadixOrder radix = new();
     private readonly Entry[][] buckets = new Entry[Layers][];
     private readonly int[] counts = new int[Layers];
     private readonly int[] usedLayers = new int[Layers];
@@ -39,7 +50,8 @@ internal sealed class BroadPhase
     {
         if (c.inBroadPhase) return;
         c.inBroadPhase = true;
-        sorted.Add(c);
+        if (count == sorted.Length) Array.Resize(ref sorted, count * 2);
+        sorted[count++].collider = c;
     }
 
     /// <summary>Refreshes shapes, sorts, and calls <paramref name="onPair"/> for each pair for the exact test.</summary>
@@ -75,31 +87,113 @@ internal sealed class BroadPhase
     private int Compact()
     {
         int n = 0;
-        for (int i = 0; i < sorted.Count; i++)
+        if (keys.Length < count) Array.Resize(ref keys, sorted.Length);
+        for (int i = 0; i < count; i++)
         {
-            Collider c = sorted[i];
+            Collider c = sorted[i].collider;
             if (!c.isRegistered) { c.inBroadPhase = false; continue; }
-            sorted[n] = c;
+            sorted[n].collider = c;
             c.CaptureShape();
-            if (n == keys.Length) Array.Resize(ref keys, n * 2);
             keys[n++] = c.boundsMin.X;
         }
-        sorted.RemoveRange(n, sorted.Count - n);
+        Array.Clear(sorted, n, count - n);
+        count = n;
         return n;
     }
 
+    /// <summary>
+    /// A stable sort by left edge. Between steps the order is nearly right and insertion sort is
+    /// close to one pass; but when many things cross each other (thousands of shots through a
+    /// crowded battle) its moves grow with every crossing, so past a budget the sort is finished
+    /// by a stable radix sort instead. Both give the same order: a stable sort of a partly
+    /// sorted list equals the stable sort of the list it started from.
+    /// </summary>
     private void SortByLeftEdge(int n)
     {
         float[] k = keys;
+        Slot[] items = sorted;
+        long budget = 4L * n + 64;
         for (int i = 1; i < n; i++)
         {
             float key = k[i];
             if (k[i - 1] <= key) continue;
-            Collider c = sorted[i];
+            Collider c = items[i].collider;
             int j = i - 1;
-            while (j >= 0 && k[j] > key) { sorted[j + 1] = sorted[j]; k[j + 1] = k[j]; j--; }
-            sorted[j + 1] = c;
+            while (j >= 0 && k[j] > key) { items[j + 1] = items[j]; k[j + 1] = k[j]; j--; budget--; }
+            items[j + 1].collider = c;
             k[j + 1] = key;
+            if (budget < 0)
+            {
+                radix.Sort(k, n, ref sorted);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A stable least-significant-digit radix sort of float keys, carrying the slots along.</summary>
+    private sealed class RadixOrder
+    {
+        private const int Bits = 11, Buckets = 1 << Bits, Mask = Buckets - 1;
+        private uint[] bits = new uint[64], bitsSpare = new uint[64];
+        private int[] order = new int[64], orderSpare = new int[64];
+        private float[] keysSpare = new float[64];
+        private Slot[] spare = new Slot[64];
+        private readonly int[] histogram = new int[Buckets];
+
+        public void Sort(float[] keys, int n, ref Slot[] items)
+        {
+            if (bits.Length < n)
+            {
+                int size = Math.Max(n, bits.Length * 2);
+                bits = new uint[size];
+                bitsSpare = new uint[size];
+                order = new int[size];
+                orderSpare = new int[size];
+            }
+            for (int i = 0; i < n; i++)
+            {
+                bits[i] = Ordered(keys[i]);
+                order[i] = i;
+            }
+            // Three passes of 11 bits cover the 32 bits of a key.
+            for (int shift = 0; shift < 32; shift += Bits)
+            {
+                Array.Clear(histogram);
+                for (int i = 0; i < n; i++) histogram[(int)(bits[i] >> shift) & Mask]++;
+                int sum = 0;
+                for (int b = 0; b < Buckets; b++) { int h = histogram[b]; histogram[b] = sum; sum += h; }
+                for (int i = 0; i < n; i++)
+                {
+                    uint v = bits[i];
+                    int to = histogram[(int)(v >> shift) & Mask]++;
+                    bitsSpare[to] = v;
+                    orderSpare[to] = order[i];
+                }
+                (bits, bitsSpare) = (bitsSpare, bits);
+                (order, orderSpare) = (orderSpare, order);
+            }
+
+            if (spare.Length < items.Length) spare = new Slot[items.Length];
+            if (keysSpare.Length < n) keysSpare = new float[keys.Length];
+            Array.Copy(keys, keysSpare, n);
+            for (int i = 0; i < n; i++)
+            {
+                int from = order[i];
+                spare[i] = items[from];
+                keys[i] = keysSpare[from];
+            }
+            Array.Clear(items, 0, n);
+            (items, spare) = (spare, items);
+        }
+
+        /// <summary>
+        /// The key's bits turned so that unsigned order is the order of the numbers. Adding 0 first
+        /// makes −0 into +0: the comparison of the insertion sort takes them as equal.
+        /// </summary>
+        private static uint Ordered(float key)
+        {
+            uint u = BitConverter.SingleToUInt32Bits(key + 0f);
+            return (u & 0x8000_0000u) != 0 ? ~u : u | 0x8000_0000u;
         }
     }
 
@@ -108,7 +202,7 @@ internal sealed class BroadPhase
         Array.Clear(counts);
         for (int i = 0; i < n; i++)
         {
-            Collider c = sorted[i];
+            Collider c = sorted[i].collider;
             int layer = c.gameObject.layer & 31;
             ref Entry[] bucket = ref buckets[layer];
             if (counts[layer] == bucket.Length) Array.Resize(ref bucket, bucket.Length * 2);
@@ -172,6 +266,6 @@ internal sealed class BroadPhase
             float dx = a.cx - b.cx, dy = a.cy - b.cy, dz = a.cz - b.cz, reach = a.r + b.r;
             if (dx * dx + dy * dy + dz * dz >= reach * reach) return;
         }
-        pair(sorted[a.index], sorted[b.index]);
+        pair(sorted[a.index].collider, sorted[b.index].collider);
     }
 }

@@ -111,8 +111,48 @@ public class GravityWeapon : Component
 
     public void RemoveDestoryAsteroid()
     {
+        // One kept routine lets go of all of them after the frame, as a routine per asteroid
+        // would, in the same order: a sweep every few seconds then allocates nothing.
+        bool running = letGoRoutine != null && letGoRoutine.IsRunning;
+        if (!running) ended.Clear();
         for (int i = 0; i < asteroids.Count; i++)
-            if (!asteroids[i].gameObject.activeInHierarchy) StartRoutine(RemoveAsteroid(asteroids[i]));
+            if (!asteroids[i].gameObject.activeInHierarchy) ended.Add(asteroids[i]);
+        if (!running && ended.Count > 0) letGoRoutine = StartRoutine(letGo.Begin(), letGoRoutine);
+    }
+
+    private readonly List<AsteroidControl> ended = new();
+    private readonly LetGo letGo;
+    private Routine? letGoRoutine;
+
+    public GravityWeapon() { letGo = new LetGo(this); }
+
+    /// <summary><see cref="RemoveAsteroid"/> for every asteroid in <see cref="ended"/>, kept and begun again for each sweep.</summary>
+    private sealed class LetGo(GravityWeapon weapon) : IEnumerator
+    {
+        private bool waited;
+
+        public object? Current => Wait.EndOfFrame;
+
+        public LetGo Begin()
+        {
+            waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited) { waited = true; return true; }
+            List<AsteroidControl> ended = weapon.ended;
+            for (int i = 0; i < ended.Count; i++)
+            {
+                ended[i].Clear();
+                weapon.asteroids.Remove(ended[i]);
+            }
+            ended.Clear();
+            return false;
+        }
+
+        public void Reset() => Begin();
     }
 
     /// <summary>Clears an ended asteroid's flags and drops it from the list, after the frame so the list is not changed while it is walked.</summary>

@@ -12,8 +12,9 @@ namespace Orbweave.Combat;
 /// </summary>
 public class PlanetWeapon : Component
 {
-    public readonly List<PlanetSystem> enemyPlanet = new();
-    public readonly List<PlanetSystem> tmpBuffer = new();
+    // Room for a crowd from the start: the list would otherwise grow in the middle of a fight.
+    public readonly List<PlanetSystem> enemyPlanet = new(16);
+    public readonly List<PlanetSystem> tmpBuffer = new(16);
     public PlanetSystem? myPlanet;
     public int weaponType;
     public bool isAllDriectionFire;

@@ -16,8 +16,9 @@ public class SolarWeapon : Component
     /// <summary>The sphere is never smaller than this.</summary>
     public const float MinimumRadius = 13f;
 
-    public readonly List<SolarSystem> hostileSolars = new();
-    public readonly List<SolarSystem> tmpBuffer = new();
+    // Lists with room from the start: they would otherwise first grow in the middle of a fight.
+    public readonly List<SolarSystem> hostileSolars = new(8);
+    public readonly List<SolarSystem> tmpBuffer = new(8);
     private SolarSystem? ownerSolar;
     public bool weaponEnabled;
     public bool gamePause;
@@ -34,7 +35,7 @@ public class SolarWeapon : Component
     private Routine? solarFire, planetFire;
     private readonly WaitSeconds starPause = new(), planetPause = new();
     /// <summary>The enemies one planet walks through: the live list changes while the walk waits.</summary>
-    private readonly List<SolarSystem> walk = new();
+    private readonly List<SolarSystem> walk = new(8);
 
     public SolarSystem? solar => ownerSolar;
     public float weaponRadius => Sphere?.radius ?? 0f;

@@ -253,15 +253,17 @@ public sealed class DeviceCallManager : Component
 
     private IEnumerator ResolutionCheck()
     {
-        yield return Wait.Seconds(1f);
+        // One kept wait: the check runs every second all game long and makes no garbage.
+        var wait = new WaitSeconds();
+        yield return wait.For(1f);
         while (true)
         {
             if (isNotSupportResolution())
             {
                 CorrectResolution();
-                yield return Wait.Seconds(3f);
+                yield return wait.For(3f);
             }
-            yield return Wait.Seconds(1f);
+            yield return wait.For(1f);
         }
     }
 

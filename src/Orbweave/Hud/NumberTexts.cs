@@ -23,15 +23,23 @@ public sealed class NumberTexts
     {
         if (texts.TryGetValue(number, out string? text)) return text;
         text = prefix + number.ToString(CultureInfo.InvariantCulture);
+        made++;
         if (texts.Count < capacity) texts.Add(number, text);
         return text;
     }
 
     // One set per thread: hosts run on their own threads in the tests.
     [ThreadStatic] private static NumberTexts? plain, damage, clock;
+    [ThreadStatic] private static long made;
 
-    /// <summary>The number alone: hit points over planets.</summary>
-    public static NumberTexts Plain => plain ??= new NumberTexts("");
+    /// <summary>Texts made so far on this thread, by every cache (the benchmarks tell frames that show a new number).</summary>
+    public static long TextsMade => made;
+
+    /// <summary>
+    /// The number alone: hit points over planets. Every label of every planet draws from it, and
+    /// recharging planets show a long run of values, so it keeps far more than the others.
+    /// </summary>
+    public static NumberTexts Plain => plain ??= new NumberTexts("", 1 << 16);
 
     /// <summary>"-" and the damage: the flying damage labels.</summary>
     public static NumberTexts Damage => damage ??= new NumberTexts("-");
@@ -42,6 +50,7 @@ public sealed class NumberTexts
         clock ??= new NumberTexts("");
         if (clock.texts.TryGetValue(seconds, out string? text)) return text;
         text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+        made++;
         if (clock.texts.Count < clock.capacity) clock.texts.Add(seconds, text);
         return text;
     }
