@@ -27,6 +27,10 @@ internal sealed unsafe class RecordedBareLoop
     }
 
     public int Quads => recording.Views.Sum(v => v.Quads.Count);
+    public int Meshes => recording.Views.Sum(v => v.Meshes.Count + v.Dots.Count);
+    public int Billboards => recording.Views.Sum(v => v.Billboards.Count);
+    public int BeamQuads => recording.Views.Sum(v => v.Beams.Count);
+    public int UiDraws => recording.Views.Sum(v => v.Ui.Count);
 
     /// <summary>Draws one frame of ours while recording it, and returns the loop that sends it again.</summary>
     public static RecordedBareLoop Record(SceneRenderer renderer, Orbweave.Engine.World world, int width, int height)
@@ -88,6 +92,7 @@ internal sealed unsafe class RecordedBareLoop
                 Rlgl.EnableDepthMask();
                 Rlgl.EnableBackfaceCulling();
             }
+            if (v.Beams.Count > 0) DrawBeams(v.Beams);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Raylib.BeginBlendMode(BlendMode.Additive);
@@ -117,5 +122,33 @@ internal sealed unsafe class RecordedBareLoop
             Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
         }
+    }
+
+    /// <summary>The beam pass's quads, additive and textured, as it sent them.</summary>
+    private static void DrawBeams(List<DrawRecording.BeamQuad> beams)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        uint bound = uint.MaxValue;
+        foreach (DrawRecording.BeamQuad q in beams)
+        {
+            if (q.Texture != bound) { Rlgl.SetTexture(q.Texture); bound = q.Texture; }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4f(q.Start.r, q.Start.g, q.Start.b, q.Start.a);
+            Rlgl.TexCoord2f(q.UvA.X, q.UvA.Y); Rlgl.Vertex3f(q.A.X, q.A.Y, q.A.Z);
+            Rlgl.TexCoord2f(q.UvB.X, q.UvB.Y); Rlgl.Vertex3f(q.B.X, q.B.Y, q.B.Z);
+            Rlgl.Color4f(q.End.r, q.End.g, q.End.b, q.End.a);
+            Rlgl.TexCoord2f(q.UvC.X, q.UvC.Y); Rlgl.Vertex3f(q.C.X, q.C.Y, q.C.Z);
+            Rlgl.TexCoord2f(q.UvD.X, q.UvD.Y); Rlgl.Vertex3f(q.D.X, q.D.Y, q.D.Z);
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 }

@@ -48,6 +48,11 @@ internal sealed class BeamPass
 
     public int Count => beams.Count;
 
+    /// <summary>When set, every quad drawn is also written down (the benchmarks' bare loop sends them again).</summary>
+    public DrawRecording? Recording;
+
+    private uint texture;
+
     public void Draw(in RenderView view)
     {
         if (beams.Count == 0) return;
@@ -60,6 +65,7 @@ internal sealed class BeamPass
             if (!view.Camera.Draws(line.gameObject.layer)) continue;
             Texture2D tex = textures.Get(line.material.mainTexture);
             Rlgl.SetTexture(tex.Id);
+            texture = tex.Id;
             int n = Gather(line);
             if (n < 2) continue;
             Vector2 offset = line.material.mainTextureOffset, scale = line.material.mainTextureScale;
@@ -110,6 +116,12 @@ internal sealed class BeamPass
             Rlgl.TexCoord2f(u1, v1); Vertex(b + side * w1);
             Rlgl.TexCoord2f(u1, v0); Vertex(b - side * w1);
             Rlgl.End();
+            Recording?.Current?.Beams.Add(new DrawRecording.BeamQuad
+            {
+                Texture = texture, A = a - side * w0, B = a + side * w0, C = b + side * w1, D = b - side * w1,
+                UvA = new Vector2(u0, v0), UvB = new Vector2(u0, v1), UvC = new Vector2(u1, v1), UvD = new Vector2(u1, v0),
+                Start = c0, End = c1,
+            });
         }
     }
 

@@ -18,6 +18,8 @@ internal sealed class DrawRecording
         public readonly List<(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)> Billboards = new();
         public readonly List<UiDraw> Ui = new();
         public readonly List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> Dots = new();
+        /// <summary>The beam pass's textured additive quads: texture, corners with their texture coordinates, colours at both ends.</summary>
+        public readonly List<BeamQuad> Beams = new();
     }
 
     public sealed class MeshDraw
@@ -57,4 +59,12 @@ internal sealed class DrawRecording
     }
 
     public static Raylib_cs.Color ToColor(float r, float g, float b, float a) => new(RenderView.ToByte(r), RenderView.ToByte(g), RenderView.ToByte(b), RenderView.ToByte(a));
+
+    public struct BeamQuad
+    {
+        public uint Texture;
+        public Vector3 A, B, C, D;
+        public Vector2 UvA, UvB, UvC, UvD;
+        public Orbweave.Engine.Color Start, End;
+    }
 }

@@ -37,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     public DrawRecording? Recording
     {
         get => recording;
-        set { recording = value; meshPass.Recording = linePass.Recording = glowPass.Recording = uiPass.Recording = value; }
+        set { recording = value; meshPass.Recording = linePass.Recording = beamPass.Recording = glowPass.Recording = uiPass.Recording = value; }
     }
     private DrawRecording? recording;
 
