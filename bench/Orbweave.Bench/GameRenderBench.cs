@@ -70,19 +70,14 @@ internal static class GameRenderBench
                 if (off == "field") GameObject.Find("Starfield")!.SetActive(false);
                 if (off == "ui") GameObject.Find("UI Root")!.SetActive(false);
                 var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-                var bare = RecordedBareLoop.Record(renderer, world, w, h);
-                Action oursDraw = () => renderer.DrawWorld(world, w, h), bareDraw = bare.Draw;
-                times = Alternate(oursDraw, bareDraw, warmup, block, blocks);
+                times = AgainstOwnRecording(renderer, world, w, h, warmup, block, blocks).times;
                 scene = $"{world.FindAll<MeshRenderer>().Count} meshes, {world.FindAll<LineRenderer>().Count} lines, {world.FindAll<Label>().Count} labels";
                 renderer.Dispose();
                 return true;
             },
         });
-        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render-game: roaming at step 1600 with HP labels held, {scene}, at {w}x{h}");
-        Console.WriteLine(FormattableString.Invariant($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame"));
-        Console.WriteLine(FormattableString.Invariant($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms"));
-        Console.WriteLine(FormattableString.Invariant($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)"));
+        Report(times, 1.30);
         Raylib.CloseWindow();
         return 0;
     }

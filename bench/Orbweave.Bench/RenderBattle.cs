@@ -40,18 +40,10 @@ internal static class RenderBattle
         Raylib.InitWindow(Width, Height, "Orbweave render-battle benchmark");
         Raylib.SetTargetFPS(0);
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-        for (int i = 0; i < Warmup; i++) Frame(() => renderer.DrawWorld(world, Width, Height));
-        var bare = RecordedBareLoop.Record(renderer, world, Width, Height);
-
-        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
-        FrameTimes times = Alternate(oursDraw, bareDraw, Warmup, Block, Blocks);
+        var (bare, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup, Block, Blocks);
         if (screenshot != null) WriteShot(renderer, world, Width, Height, screenshot);
-
-        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render-battle: {bare.Meshes} meshes, {bare.Quads} line quads, {bare.Billboards} additive billboards, {bare.BeamQuads} textured beam quads ({BattleArena.InFlight(services)} bullets in flight), {bare.UiDraws} UI draws at {Width}x{Height}");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms");
-        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
+        Report(times, 1.30);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -39,20 +39,10 @@ internal static class RenderBench
         Raylib.SetTargetFPS(0);
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         var renderer = new SceneRenderer(assets, world.Log);
-        // The bare loop sends the very primitives of one of our frames again.
-        for (int i = 0; i < Warmup; i++) Frame(() => renderer.DrawWorld(world, Width, Height));
-        var bare = RecordedBareLoop.Record(renderer, world, Width, Height);
-
-        // Delegates made once, so that the figure of allocation is the drawn frame's own.
-        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
-        FrameTimes times = Alternate(oursDraw, bareDraw, Warmup, Block, Blocks);
-
+        var (bare, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup, Block, Blocks);
         if (screenshot != null) WriteShot(renderer, world, Width, Height, screenshot);
-        double mo = Median(times.Ours), mb = Median(times.Bare);
         Console.WriteLine($"render: {RenderScene.Spheres} spheres, {RenderScene.Orbits} orbits, {RenderScene.Effects * RenderScene.ParticlesEach} billboards, {RenderScene.Labels} labels at {Width}x{Height}");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms ({bare.Quads} line quads, as ours)");
-        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.10)");
+        Report(times, 1.10, $" ({bare.Quads} line quads, as ours)");
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -64,6 +64,27 @@ internal static class RenderFrames
         return times;
     }
 
+    /// <summary>
+    /// Warms our frame up, records one of ours as the bare loop (the very primitives it sent),
+    /// then alternates the two.
+    /// </summary>
+    public static (RecordedBareLoop bare, FrameTimes times) AgainstOwnRecording(SceneRenderer renderer, World world, int width, int height, int warmup, int block, int blocks)
+    {
+        Action ours = () => renderer.DrawWorld(world, width, height);
+        for (int i = 0; i < warmup; i++) Frame(ours);
+        RecordedBareLoop bare = RecordedBareLoop.Record(renderer, world, width, height);
+        return (bare, Alternate(ours, bare.Draw, warmup, block, blocks));
+    }
+
+    /// <summary>The three lines every rendered comparison ends with: ours, the bare loop's, the ratio against its target.</summary>
+    public static void Report(FrameTimes times, double target, string bareNote = "")
+    {
+        double mo = Median(times.Ours), mb = Median(times.Bare);
+        Console.WriteLine(FormattableString.Invariant($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame"));
+        Console.WriteLine(FormattableString.Invariant($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms{bareNote}"));
+        Console.WriteLine(FormattableString.Invariant($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= {target:0.00})"));
+    }
+
     public static double Median(List<double> xs) { if (xs.Count == 0) return 0; var s = xs.OrderBy(x => x).ToList(); return s[s.Count / 2]; }
     public static double P95(List<double> xs) { if (xs.Count == 0) return 0; var s = xs.OrderBy(x => x).ToList(); return s[(int)(s.Count * 0.95)]; }
 

@@ -46,15 +46,9 @@ internal static class RenderStageBench
         Raylib.SetTargetFPS(0);
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         var renderer = new SceneRenderer(assets, world.Log);
-        var bare = RecordedBareLoop.Record(renderer, world, Width, Height);
-
-        Action oursDraw = () => renderer.DrawWorld(world, Width, Height), bareDraw = bare.Draw;
-        FrameTimes times = Alternate(oursDraw, bareDraw, Warmup, Block, Blocks);
-        double mo = Median(times.Ours), mb = Median(times.Bare);
+        var (_, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup, Block, Blocks);
         Console.WriteLine($"render-stage {level}: {world.FindAll<MeshRenderer>().Count} meshes at {Width}x{Height}, after 20 s of play");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(times.Ours):0.00} ms");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(times.Bare):0.00} ms");
-        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.30)");
+        Report(times, 1.30);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
