@@ -70,6 +70,7 @@ internal sealed class RoutineScheduler
     private readonly RoutineList notYet = new();
     private int running;
     private long started;
+    private Routine[] sortScratch = new Routine[64];
 
     public RoutineScheduler(World world) { this.world = world; }
 
@@ -183,21 +184,50 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>
-    /// Insertion sort by start order. The queue is nearly sorted: only routines started or
-    /// resumed during this phase (a volley's new bullets) land out of place, and they move a
-    /// short way, so this is close to one pass where a full sort would cost n log n a frame.
+    /// Sorts by start order. A queue is made of a few runs that are each in order: routines
+    /// resumed in the update phase, routines started during Update and the frame's other calls
+    /// (a volley's new bullets, all later than the rest), so the runs are found in one pass and
+    /// merged; an ordered queue costs that pass only. An insertion sort would move each of the
+    /// earlier routines past every new one.
     /// </summary>
-    private static void SortByStartOrder(RoutineList queue)
+    private void SortByStartOrder(RoutineList queue)
     {
         Span<Routine> list = queue.Span;
-        for (int i = 1; i < list.Length; i++)
+        int n = list.Length;
+        int firstBreak = 1;
+        while (firstBreak < n && list[firstBreak - 1].order <= list[firstBreak].order) firstBreak++;
+        if (firstBreak >= n) return;
+
+        // Bottom-up merge of the natural runs, back and forth between the queue and a scratch array.
+        Routine[] scratch = sortScratch.Length >= n ? sortScratch : (sortScratch = new Routine[Math.Max(n, sortScratch.Length * 2)]);
+        Span<Routine> src = list, dst = scratch.AsSpan(0, n);
+        while (true)
         {
-            Routine r = list[i];
-            if (list[i - 1].order <= r.order) continue;
-            int j = i - 1;
-            while (j >= 0 && list[j].order > r.order) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = r;
+            int runs = 0;
+            int i = 0, o = 0;
+            while (i < n)
+            {
+                int aEnd = RunEnd(src, i);
+                int bEnd = aEnd < n ? RunEnd(src, aEnd) : aEnd;
+                int a = i, b = aEnd;
+                while (a < aEnd && b < bEnd) dst[o++] = src[a].order <= src[b].order ? src[a++] : src[b++];
+                while (a < aEnd) dst[o++] = src[a++];
+                while (b < bEnd) dst[o++] = src[b++];
+                i = bEnd;
+                runs++;
+            }
+            Span<Routine> t = src; src = dst; dst = t;
+            if (runs <= 1) break;
         }
+        if (src != list) src.CopyTo(list);
+        Array.Clear(scratch, 0, n);
+    }
+
+    private static int RunEnd(Span<Routine> list, int start)
+    {
+        int i = start + 1;
+        while (i < list.Length && list[i - 1].order <= list[i].order) i++;
+        return i;
     }
 
     private static void Queue(RoutineList queue, Routine r)
