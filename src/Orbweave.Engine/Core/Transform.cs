@@ -16,11 +16,12 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // Kept world values. Each bit says one is valid. 'stale' means this object and every
-    // descendant hold none, so marking stops there; reading a value clears it up the chain.
-    private const byte HasPosition = 1, HasRotation = 2, HasScale = 4;
+    // Kept world values: each bit of 'cached' says one is valid. A bit of 'descendantsStale'
+    // says no descendant keeps that value, so dropping stops there; keeping a value clears the
+    // bit up the chain. Moving drops positions only: a bullet keeps its world scale and rotation.
+    private const byte HasPosition = 1, HasRotation = 2, HasScale = 4, HasAll = 7;
     private byte cached;
-    private bool stale = true;
+    private byte descendantsStale = HasAll;
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
@@ -122,7 +123,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
-        Moved();
+        Drop(HasAll, HasAll);
         if (worldPositionStays)
         {
             Position = pos;
@@ -205,24 +206,27 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    private void SetLocalPosition(Vector3 value) { localPosition = value; Moved(); }
-    private void SetLocalRotation(Quaternion value) { localRotation = value; Moved(); }
-    private void SetLocalScale(Vector3 value) { localScale = value; Moved(); }
+    // A child's world position follows every local value of its parents; its rotation and
+    // scale follow only theirs.
+    private void SetLocalPosition(Vector3 value) { localPosition = value; Drop(HasPosition, HasPosition); }
+    private void SetLocalRotation(Quaternion value) { localRotation = value; Drop(HasRotation, HasPosition | HasRotation); }
+    private void SetLocalScale(Vector3 value) { localScale = value; Drop(HasScale, HasPosition | HasScale); }
 
-    /// <summary>Drops the kept world values of this object and its descendants.</summary>
-    private void Moved()
+    /// <summary>Drops kept world values: <paramref name="own"/> of this object, <paramref name="below"/> of its descendants.</summary>
+    private void Drop(byte own, byte below)
     {
-        if (stale) return;
-        stale = true;
-        cached = 0;
-        for (int i = 0; i < children.Count; i++) children[i].Moved();
+        cached &= (byte)~own;
+        if ((descendantsStale & below) == below) return;
+        descendantsStale |= below;
+        for (int i = 0; i < children.Count; i++) children[i].Drop(below, below);
     }
 
-    /// <summary>Marks a world value kept; this object and its parents are no longer stale.</summary>
+    /// <summary>Marks a world value kept; no parent may skip this object when that value is dropped.</summary>
     private void Keep(byte value)
     {
         cached |= value;
-        for (Transform? t = this; t != null && t.stale; t = t.parent) t.stale = false;
+        for (Transform? t = parent; t != null && (t.descendantsStale & value) != 0; t = t.parent)
+            t.descendantsStale &= (byte)~value;
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 s)
