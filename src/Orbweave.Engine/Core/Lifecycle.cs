@@ -269,8 +269,17 @@ internal sealed class Lifecycle
         {
             if (dirty)
             {
-                if (late) items.RemoveAll(static c => !c.wantsLateUpdate && !(c.listedLate = false));
-                else items.RemoveAll(static c => !c.wantsUpdate && !(c.listedUpdate = false));
+                // In place, in order, without a call per entry: the list holds thousands.
+                Span<Component> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+                int kept = 0;
+                for (int i = 0; i < span.Length; i++)
+                {
+                    Component c = span[i];
+                    if (late ? c.wantsLateUpdate : c.wantsUpdate) span[kept++] = c;
+                    else if (late) c.listedLate = false;
+                    else c.listedUpdate = false;
+                }
+                items.RemoveRange(kept, items.Count - kept);
                 dirty = false;
             }
             return items.Count;
