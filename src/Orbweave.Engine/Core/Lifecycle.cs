@@ -139,8 +139,10 @@ internal sealed class Lifecycle
     public void RunUpdates()
     {
         // Called directly, not through Guard: a delegate per component per frame would allocate.
-        foreach (Component c in updates.Snapshot())
+        int n = updates.Prepare();
+        for (int i = 0; i < n; i++)
         {
+            Component c = updates[i];
             if (!c.enabledState || !c.started || c.IsDestroyed) continue;
             try { c.Update(); }
             catch (Exception e) when (Logged(c, "Update", e)) { }
@@ -149,8 +151,10 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        foreach (Component c in lateUpdates.Snapshot())
+        int n = lateUpdates.Prepare();
+        for (int i = 0; i < n; i++)
         {
+            Component c = lateUpdates[i];
             if (!c.enabledState || !c.started || c.IsDestroyed) continue;
             try { c.LateUpdate(); }
             catch (Exception e) when (Logged(c, "LateUpdate", e)) { }
@@ -234,12 +238,17 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>A list that can change while it is walked: changes show from the next walk on, without allocating.</summary>
+    /// <summary>
+    /// A list that can change while it is walked: changes show from the next walk on, without
+    /// allocating. A walk covers the entries there when it began (later ones are appended
+    /// behind it); those switched off are dropped in one pass before the next walk, keeping order.
+    /// </summary>
     private sealed class UpdateList(bool late)
     {
         private readonly List<Component> items = new();
-        private readonly List<Component> walk = new();
         private bool dirty = true;
+
+        public Component this[int i] => items[i];
 
         public void Add(Component c)
         {
@@ -251,22 +260,29 @@ internal sealed class Lifecycle
                 items.Add(c);
                 if (late) c.listedLate = true; else c.listedUpdate = true;
             }
-            dirty = true;
         }
 
         public void MarkDirty() => dirty = true;
 
-        public List<Component> Snapshot()
+        /// <summary>Drops what was switched off since the last walk and returns how many entries this walk covers.</summary>
+        public int Prepare()
         {
             if (dirty)
             {
-                if (late) items.RemoveAll(static c => !c.wantsLateUpdate && !(c.listedLate = false));
-                else items.RemoveAll(static c => !c.wantsUpdate && !(c.listedUpdate = false));
-                walk.Clear();
-                walk.AddRange(items);
+                // In place, in order, without a call per entry: the list holds thousands.
+                Span<Component> span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+                int kept = 0;
+                for (int i = 0; i < span.Length; i++)
+                {
+                    Component c = span[i];
+                    if (late ? c.wantsLateUpdate : c.wantsUpdate) span[kept++] = c;
+                    else if (late) c.listedLate = false;
+                    else c.listedUpdate = false;
+                }
+                items.RemoveRange(kept, items.Count - kept);
                 dirty = false;
             }
-            return walk;
+            return items.Count;
         }
     }
 }

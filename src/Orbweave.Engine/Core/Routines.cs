@@ -70,6 +70,8 @@ internal sealed class RoutineScheduler
     private readonly RoutineList notYet = new();
     private int running;
     private long started;
+    private Routine[] sortScratch = new Routine[64];
+    private long[] orderScratch = new long[64];
 
     public RoutineScheduler(World world) { this.world = world; }
 
@@ -183,22 +185,13 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>
-    /// Insertion sort by start order. The queue is nearly sorted: only routines started or
-    /// resumed during this phase (a volley's new bullets) land out of place, and they move a
-    /// short way, so this is close to one pass where a full sort would cost n log n a frame.
+    /// Sorts by start order. A queue is made of a few runs that are each in order: routines
+    /// resumed in the update phase, routines started during Update and the frame's other calls
+    /// (a volley's new bullets, all later than the rest), so the runs are found in one pass and
+    /// merged; an ordered queue costs that pass only. An insertion sort would move each of the
+    /// earlier routines past every new one.
     /// </summary>
-    private static void SortByStartOrder(RoutineList queue)
-    {
-        Span<Routine> list = queue.Span;
-        for (int i = 1; i < list.Length; i++)
-        {
-            Routine r = list[i];
-            if (list[i - 1].order <= r.order) continue;
-            int j = i - 1;
-            while (j >= 0 && list[j].order > r.order) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = r;
-        }
-    }
+    private void SortByStartOrder(RoutineList queue) => queue.SortByOrder(ref sortScratch, ref orderScratch);
 
     private static void Queue(RoutineList queue, Routine r)
     {
@@ -278,15 +271,22 @@ internal sealed class RoutineScheduler
 internal sealed class RoutineList
 {
     private Routine[] items = new Routine[64];
+    // Each routine's start order beside it: sorting reads these without visiting thousands of
+    // routines. A queued routine keeps its order (only a routine queued nowhere is reused).
+    private long[] orders = new long[64];
     private int count;
 
     public int Count => count;
     public Routine this[int i] => items[i];
-    public Span<Routine> Span => items.AsSpan(0, count);
 
     public void Add(Routine r)
     {
-        if (count == items.Length) Array.Resize(ref items, count * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref orders, count * 2);
+        }
+        orders[count] = r.order;
         items[count++] = r;
     }
 
@@ -294,6 +294,65 @@ internal sealed class RoutineList
     {
         Array.Clear(items, 0, count);
         count = 0;
+    }
+
+    /// <summary>
+    /// Sorts by start order. A queue is made of a few runs that are each in order (routines
+    /// resumed in the update phase, then those started during the frame's calls, all later), so
+    /// the runs are found in one pass and merged bottom-up, back and forth with the scratch
+    /// arrays; an ordered queue costs that pass only. An insertion sort would move each of the
+    /// earlier routines past every new one.
+    /// </summary>
+    public void SortByOrder(ref Routine[] scratch, ref long[] scratchOrders)
+    {
+        int n = count;
+        int firstBreak = 1;
+        while (firstBreak < n && orders[firstBreak - 1] <= orders[firstBreak]) firstBreak++;
+        if (firstBreak >= n) return;
+        if (scratch.Length < n)
+        {
+            scratch = new Routine[items.Length];
+            scratchOrders = new long[items.Length];
+        }
+
+        Routine[] src = items, dst = scratch;
+        long[] srcKey = orders, dstKey = scratchOrders;
+        while (true)
+        {
+            int pairs = 0;
+            int i = 0, o = 0;
+            while (i < n)
+            {
+                int aEnd = RunEnd(srcKey, i, n);
+                int bEnd = aEnd < n ? RunEnd(srcKey, aEnd, n) : aEnd;
+                int a = i, b = aEnd;
+                while (a < aEnd && b < bEnd)
+                {
+                    if (srcKey[a] <= srcKey[b]) { dstKey[o] = srcKey[a]; dst[o++] = src[a++]; }
+                    else { dstKey[o] = srcKey[b]; dst[o++] = src[b++]; }
+                }
+                while (a < aEnd) { dstKey[o] = srcKey[a]; dst[o++] = src[a++]; }
+                while (b < bEnd) { dstKey[o] = srcKey[b]; dst[o++] = src[b++]; }
+                i = bEnd;
+                pairs++;
+            }
+            (src, dst) = (dst, src);
+            (srcKey, dstKey) = (dstKey, srcKey);
+            if (pairs <= 1) break;
+        }
+        if (src != items)
+        {
+            Array.Copy(src, items, n);
+            Array.Copy(srcKey, orders, n);
+        }
+        Array.Clear(scratch, 0, n);
+    }
+
+    private static int RunEnd(long[] keys, int start, int n)
+    {
+        int i = start + 1;
+        while (i < n && keys[i - 1] <= keys[i]) i++;
+        return i;
     }
 }
 

@@ -6,7 +6,8 @@ public enum Space { Self, World }
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
-/// World values are computed from the chain of parents when asked.
+/// World values are computed from the chain of parents when first asked and kept until this
+/// object or one of its parents moves, turns or scales: physics reads them many times a frame.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +15,16 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Kept world values: each bit of 'cached' says one is valid. A bit of 'descendantsStale'
+    // says no descendant keeps that value, so dropping stops there; keeping a value clears the
+    // bit up the chain. Moving drops positions only: a bullet keeps its world scale and rotation.
+    private const byte HasPosition = 1, HasRotation = 2, HasScale = 4, HasAll = 7;
+    private byte cached;
+    private byte descendantsStale = HasAll;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
@@ -25,27 +36,39 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set => SetLocalPosition(value); }
+    public Quaternion LocalRotation { get => localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
+    public Vector3 LocalScale { get => localScale; set => SetLocalScale(value); }
 
     /// <summary>Local Euler angles in degrees, read back in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(localRotation);
-        set => localRotation = Rotations.Euler(value);
+        set => SetLocalRotation(Rotations.Euler(value));
     }
 
     public Vector3 Position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get
+        {
+            if ((cached & HasPosition) != 0) return worldPosition;
+            worldPosition = parent == null ? localPosition : parent.TransformPoint(localPosition);
+            Keep(HasPosition);
+            return worldPosition;
+        }
+        set => SetLocalPosition(parent == null ? value : parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => localRotation = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+        get
+        {
+            if ((cached & HasRotation) != 0) return worldRotation;
+            worldRotation = parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+            Keep(HasRotation);
+            return worldRotation;
+        }
+        set => SetLocalRotation(parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value));
     }
 
     /// <summary>World Euler angles in degrees, read back in [0, 360).</summary>
@@ -56,7 +79,16 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the chain (exact for unrotated or uniformly scaled chains).</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((cached & HasScale) != 0) return worldScale;
+            worldScale = parent == null ? localScale : parent.LossyScale * localScale;
+            Keep(HasScale);
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
     public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
@@ -91,11 +123,12 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Drop(HasAll, HasAll);
         if (worldPositionStays)
         {
             Position = pos;
             Rotation = rot;
-            localScale = newParent == null ? scale : SafeDivide(scale, newParent.LossyScale);
+            SetLocalScale(newParent == null ? scale : SafeDivide(scale, newParent.LossyScale));
         }
         gameObject.OnHierarchyChanged(wasActive);
     }
@@ -138,7 +171,7 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
         Quaternion q = Rotations.Euler(eulerDegrees);
-        if (relativeTo == Space.Self) localRotation = Quaternion.Normalize(localRotation * q);
+        if (relativeTo == Space.Self) SetLocalRotation(Quaternion.Normalize(localRotation * q));
         else Rotation = q * Rotation;
     }
 
@@ -146,7 +179,7 @@ public sealed class Transform
 
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
-        if (relativeTo == Space.Self) localRotation = Quaternion.Normalize(localRotation * Rotations.AngleAxis(degrees, axis));
+        if (relativeTo == Space.Self) SetLocalRotation(Quaternion.Normalize(localRotation * Rotations.AngleAxis(degrees, axis)));
         else Rotation = Rotations.AngleAxis(degrees, axis) * Rotation;
     }
 
@@ -172,6 +205,29 @@ public sealed class Transform
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    // A child's world position follows every local value of its parents; its rotation and
+    // scale follow only theirs.
+    private void SetLocalPosition(Vector3 value) { localPosition = value; Drop(HasPosition, HasPosition); }
+    private void SetLocalRotation(Quaternion value) { localRotation = value; Drop(HasRotation, HasPosition | HasRotation); }
+    private void SetLocalScale(Vector3 value) { localScale = value; Drop(HasScale, HasPosition | HasScale); }
+
+    /// <summary>Drops kept world values: <paramref name="own"/> of this object, <paramref name="below"/> of its descendants.</summary>
+    private void Drop(byte own, byte below)
+    {
+        cached &= (byte)~own;
+        if ((descendantsStale & below) == below) return;
+        descendantsStale |= below;
+        for (int i = 0; i < children.Count; i++) children[i].Drop(below, below);
+    }
+
+    /// <summary>Marks a world value kept; no parent may skip this object when that value is dropped.</summary>
+    private void Keep(byte value)
+    {
+        cached |= value;
+        for (Transform? t = parent; t != null && (t.descendantsStale & value) != 0; t = t.parent)
+            t.descendantsStale &= (byte)~value;
+    }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 s)
         => new(s.X == 0 ? 0 : v.X / s.X, s.Y == 0 ? 0 : v.Y / s.Y, s.Z == 0 ? 0 : v.Z / s.Z);
