@@ -36,6 +36,12 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children at once, so that pools and targets that
+    /// take children back in the middle of play never grow their list then.
+    /// </summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     public Vector3 LocalPosition { get => localPosition; set => SetLocalPosition(value); }
     public Quaternion LocalRotation { get => localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
     public Vector3 LocalScale { get => localScale; set => SetLocalScale(value); }

@@ -22,6 +22,8 @@ public partial class WeaponControl : Component
     public Transform[] effects = Array.Empty<Transform>();
 
     private bool holdersMade;
+    /// <summary>How many bullets and effects have been made for each holder.</summary>
+    private int[] weaponsMade = Array.Empty<int>(), effectsMade = Array.Empty<int>();
 
     public override void Awake() => share = this;
 
@@ -36,6 +38,8 @@ public partial class WeaponControl : Component
         holdersMade = true;
         weapons = Holders("weapon-", weaponTemplate.Length);
         effects = Holders("effect-", effectTemplate.Length);
+        weaponsMade = new int[weapons.Length];
+        effectsMade = new int[effects.Length];
     }
 
     private Transform[] Holders(string prefix, int count)
@@ -59,6 +63,7 @@ public partial class WeaponControl : Component
         }
         BulletControl made = weaponTemplate[number].Instantiate<BulletControl>();
         made.index = number;
+        MadeFor(holder, weaponsMade, number);
         return made;
     }
 
@@ -102,6 +107,7 @@ public partial class WeaponControl : Component
             effect = effectTemplate[index].Instantiate<EffectControl>();
             Place(effect.transform, parent, position);
             effect.index = index;
+            MadeFor(holder, effectsMade, index);
         }
         effect.Play();
     }
@@ -113,10 +119,23 @@ public partial class WeaponControl : Component
         effect.Position = position;
     }
 
+    /// <summary>
+    /// A holder has room for every object made for it, made as each is made: taking them back in
+    /// the middle of play then never grows its list.
+    /// </summary>
+    private static void MadeFor(Transform holder, int[] made, int index)
+    {
+        made[index]++;
+        holder.EnsureChildCapacity(made[index]);
+    }
+
     public void ReturnEffect(EffectControl body)
     {
         MakeHolders();
-        body.transform.SetParent(effects[body.index], true);
+        Transform holder = effects[body.index];
+        // An effect made elsewhere and given to the pool counts as made for it.
+        if (holder.childCount >= effectsMade[body.index]) MadeFor(holder, effectsMade, body.index);
+        body.transform.SetParent(holder, true);
         body.gameObject.SetActive(false);
     }
 }
