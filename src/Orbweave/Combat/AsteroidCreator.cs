@@ -28,6 +28,7 @@ public partial class AsteroidCreator : Component
     public float speed;
     public Vector3 direction;
     public bool isNoDirection;
+    private int madeCount;
 
     public override void Awake()
     {
@@ -114,7 +115,14 @@ public partial class AsteroidCreator : Component
             return waiting.GetComponent<AsteroidControl>()!;
         }
         Template look = asteroidTemplate[asteroidTemplate.Length > 1 ? CosmeticRand.Range(0, asteroidTemplate.Length) : 0];
-        return look.Instantiate<AsteroidControl>();
+        AsteroidControl made = look.Instantiate<AsteroidControl>();
+        // Every buffer can hold all asteroids ever made: room is made now, as one is made, so
+        // that moving asteroids between buffers in the middle of play never grows a buffer.
+        madeCount++;
+        inactiveBuffer.EnsureChildCapacity(madeCount);
+        crashedBuffer.EnsureChildCapacity(madeCount);
+        activeBuffer.EnsureChildCapacity(madeCount);
+        return made;
     }
 
     /// <summary>
