@@ -85,7 +85,12 @@ public class GravityWeapon : Component
     {
         AsteroidControl? a = other.GetComponent<AsteroidControl>();
         if (a == null) return;
-        if (!asteroids.Contains(a)) asteroids.Add(a);
+        if (!asteroids.Contains(a))
+        {
+            asteroids.Add(a);
+            // The sweep's list grows with this one, here, and never in the sweep itself.
+            if (ended.Capacity < asteroids.Capacity) ended.Capacity = asteroids.Capacity;
+        }
         a.withinRange = true;
     }
 
