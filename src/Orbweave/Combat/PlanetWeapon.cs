@@ -75,7 +75,9 @@ public class PlanetWeapon : Component
         SolarSystem? own = myPlanet?.ownerSolar;
         if (Sphere != null) Sphere.ignoreWithin = own;
         Collider? body = myPlanet?.transform.Find("PlanetBody")?.gameObject.GetComponent<Collider>();
-        if (body != null) body.ignoreWithin = own;
+        if (body == null) return;
+        body.ignoreWithin = own;
+        WeaponControl.MakeRoomForHitEffects(body.transform);
     }
 
     public void ReConfigWeaponRange(float range)

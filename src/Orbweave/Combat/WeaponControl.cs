@@ -112,6 +112,15 @@ public partial class WeaponControl : Component
         effect.Play();
     }
 
+    /// <summary>More hit effects than a heavy battle ever shows on one body at once.</summary>
+    public const int HitEffectsRoom = 32;
+
+    /// <summary>
+    /// A body that is shot at carries its hit effects as children: room for them is made before
+    /// the fight, not as they come in.
+    /// </summary>
+    public static void MakeRoomForHitEffects(Transform body) => body.EnsureChildCapacity(body.childCount + HitEffectsRoom);
+
     // Effects keep a world scale of 1 wherever they go: their sizes are world sizes.
     private static void Place(Transform effect, Transform? parent, Vector3 position)
     {
