@@ -55,7 +55,10 @@ public class AsteroidControl : Component
         transform.LocalEulerAngles = new Vector3(a, 0f, b);
         this.speed = Rand.Range(0.95f * speed, 1.05f * speed);
         this.direction = direction;
-        StartRoutine(SelRotate());
+        // The kept spin is begun again for a recycled asteroid; one still spinning (never the case
+        // for an asteroid taken from the pool) gets a spin of its own, as before.
+        if (spinRoutine != null && spinRoutine.IsRunning) StartRoutine(new Spin(this).Begin());
+        else spinRoutine = StartRoutine(SelRotate(), spinRoutine);
     }
 
     /// <summary>Brakes the asteroid; once its speed reaches 0 it can be absorbed and shows its capture effect.</summary>
@@ -72,19 +75,48 @@ public class AsteroidControl : Component
         }
     }
 
-    public IEnumerator SelRotate()
+    /// <summary>The flight and spin, one step at the end of every frame; kept by its asteroid and begun again for each flight.</summary>
+    public IEnumerator SelRotate() => spin.Begin();
+
+    private readonly Spin spin;
+    private Routine? spinRoutine;
+
+    public AsteroidControl() { spin = new Spin(this); }
+
+    /// <summary>
+    /// Waits for the end of the first frame, then steps the asteroid at the end of every frame
+    /// (unless paused) until it has ended. Kept and begun again, so recycled asteroids make no garbage.
+    /// </summary>
+    private sealed class Spin(AsteroidControl asteroid) : IEnumerator
     {
-        yield return Wait.EndOfFrame;
-        float removeRadius = playerSolar != null
-            ? MathF.Max(RemoveRadiusPerSolarRadius * playerSolar.parameter.radius, MinimumRemoveRadius)
-            : float.PositiveInfinity;
-        while (true)
+        private int phase;
+        private float removeRadius;
+
+        public object? Current => Wait.EndOfFrame;
+
+        public Spin Begin()
         {
-            if (!isPause) Step(Time.deltaTime, removeRadius);
-            // An asteroid that ended in this step is back in the pool: its flight is over.
-            if (_crashed) yield break;
-            yield return Wait.EndOfFrame;
+            phase = 0;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (phase == 0) { phase = 1; return true; }
+            if (phase == 1)
+            {
+                SolarSystem? player = asteroid.playerSolar;
+                removeRadius = player != null
+                    ? MathF.Max(RemoveRadiusPerSolarRadius * player.parameter.radius, MinimumRemoveRadius)
+                    : float.PositiveInfinity;
+                phase = 2;
+            }
+            if (!asteroid.isPause) asteroid.Step(Time.deltaTime, removeRadius);
+            // An asteroid that ended in this step is back in the pool: its flight is over.
+            return !asteroid._crashed;
+        }
+
+        public void Reset() => Begin();
     }
 
     private void Step(float dt, float removeRadius)
