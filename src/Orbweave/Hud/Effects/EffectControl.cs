@@ -42,13 +42,42 @@ public class EffectControl : Component
         WeaponControl? pool = WeaponControl.share;
         if (pool == null || !pool.gameObject.activeInHierarchy) return;
         returnPending = true;
-        pool.StartRoutine(ReturnIfOrphaned(pool));
+        orphanRoutine = pool.StartRoutine(orphanCheck.Begin(pool), orphanRoutine);
     }
 
-    private IEnumerator ReturnIfOrphaned(WeaponControl pool)
+    private readonly OrphanCheck orphanCheck;
+    private Routine? orphanRoutine;
+
+    public EffectControl() { orphanCheck = new OrphanCheck(this); }
+
+    /// <summary>
+    /// After the frame, gives the effect back if it is still on but under something switched off.
+    /// Kept by its effect and begun again each time, so that a system full of effects switching off
+    /// makes no garbage.
+    /// </summary>
+    private sealed class OrphanCheck(EffectControl effect) : IEnumerator
     {
-        yield return Wait.EndOfFrame;
-        returnPending = false;
-        if (this.Exists() && gameObject.activeSelf && !gameObject.activeInHierarchy) pool.ReturnEffect(this);
+        private WeaponControl? pool;
+        private bool waited;
+
+        public object? Current => Wait.EndOfFrame;
+
+        public OrphanCheck Begin(WeaponControl pool)
+        {
+            this.pool = pool;
+            waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited) { waited = true; return true; }
+            effect.returnPending = false;
+            if (effect.Exists() && effect.gameObject.activeSelf && !effect.gameObject.activeInHierarchy) pool!.ReturnEffect(effect);
+            pool = null;
+            return false;
+        }
+
+        public void Reset() => waited = false;
     }
 }
