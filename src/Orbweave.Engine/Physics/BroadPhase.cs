@@ -50,7 +50,14 @@ internal sealed class BroadPhase
     {
         if (c.inBroadPhase) return;
         c.inBroadPhase = true;
-        if (count == sorted.Length) Array.Resize(ref sorted, count * 2);
+        if (count == sorted.Length)
+        {
+            Array.Resize(ref sorted, count * 2);
+            // The sort's buffers grow with the list, here, so a step never grows them: the
+            // first crowded step that needs the radix sort would otherwise make them then.
+            Array.Resize(ref keys, sorted.Length);
+            radix.Reserve(sorted.Length);
+        }
         sorted[count++].collider = c;
     }
 
@@ -139,6 +146,20 @@ internal sealed class BroadPhase
         private float[] keysSpare = new float[64];
         private Slot[] spare = new Slot[64];
         private readonly int[] histogram = new int[Buckets];
+
+        /// <summary>Room to sort <paramref name="size"/> slots without making a buffer.</summary>
+        public void Reserve(int size)
+        {
+            if (bits.Length < size)
+            {
+                bits = new uint[size];
+                bitsSpare = new uint[size];
+                order = new int[size];
+                orderSpare = new int[size];
+            }
+            if (keysSpare.Length < size) keysSpare = new float[size];
+            if (spare.Length < size) spare = new Slot[size];
+        }
 
         public void Sort(float[] keys, int n, ref Slot[] items)
         {
