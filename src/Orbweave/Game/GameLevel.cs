@@ -454,17 +454,19 @@ public class GameLevel : Component
 
     public IEnumerator AsteroidLoop(int mass, int createTime, float flyingSpeed)
     {
+        // One wait for the loop's life: each pause sets its time, so a wave allocates nothing.
+        var pause = new WaitSeconds();
         if (flyingSpeed == 0f)
         {
             while (true)
             {
                 CreateAsteroidFlyToPlayer(Rand.Range(2, 8), mass, Rand.Range(0.2f, 1f));
-                yield return Wait.Seconds(createTime);
+                yield return pause.For(createTime);
             }
         }
         while (true)
         {
-            yield return Wait.Seconds(createTime + Rand.Range(0f, 5f));
+            yield return pause.For(createTime + Rand.Range(0f, 5f));
             CreateAsteroidFlyToPlayer(Rand.Range(10, 15), mass, flyingSpeed + Rand.Range(0f, 5f));
             control?.controlUI?.message?.Display("Incoming");
         }
