@@ -190,14 +190,14 @@ internal sealed class WindowHost : IDisposable
 
     private void ToggleFullScreen()
     {
-        if (!Raylib.IsWindowFullscreen()) RememberWindow();
-        settings.Change(settings.current with { fullScreen = !Raylib.IsWindowFullscreen() });
+        if (!platform.IsFullScreen) RememberWindow();
+        settings.Change(settings.current with { fullScreen = !platform.IsFullScreen });
     }
 
     /// <summary>Applies the settings to the window and the sound.</summary>
     private void Apply(PlayerSettings s)
     {
-        if (s.fullScreen != Raylib.IsWindowFullscreen())
+        if (s.fullScreen != platform.IsFullScreen)
         {
             if (s.fullScreen) RememberWindow();
             platform.IsFullScreen = s.fullScreen;
@@ -208,7 +208,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Keeps the windowed place and size for the next start (not for a run given a size, nor in full screen).</summary>
     private void RememberWindow()
     {
-        if (options.Width != null || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        if (options.Width != null || platform.IsFullScreen || Raylib.IsWindowMinimized()) return;
         System.Numerics.Vector2 p = Raylib.GetWindowPosition();
         settings.RememberWindow(new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
