@@ -204,6 +204,9 @@ internal static class MainSceneMenus
         menu.buttonTemplate = StageButtonTemplate();
         Transform t = go.transform;
         menu.pageLabel = Text(t, "Page", "", 0f, 150f, 20, TextAlignment.Center, DimText);
+        Label locked = Text(t, "Locked Message", "", 0f, -118f, 20, TextAlignment.Center, WarningText, 5);
+        menu.lockedMessage = locked.gameObject.AddComponent<MessageDisplay>();
+        menu.lockedMessage.label = locked;
         menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, "left").gameObject;
         menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, "right").gameObject;
         Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
@@ -212,23 +215,40 @@ internal static class MainSceneMenus
         return menu;
     }
 
-    /// <summary>A square stage button with its number and a padlock shown while the stage is locked.</summary>
+    /// <summary>
+    /// A square stage button with its number; a padlock while the stage is locked (a press on it
+    /// says which win opens the stage), a tick once it is won, and an accent frame on the next one.
+    /// </summary>
     private static Template StageButtonTemplate() => new("StageButton", parent =>
     {
         Sprite s = Picture(parent!, "Stage", "button", 0f, 0f, 100f, 100f, ButtonColor, 1);
+        GameObject next = Node("Next", s.transform);
+        Rounded(next.transform, "Frame", 0f, 0f, 112f, 112f, 18f, AccentColor, 0);
+        next.SetActive(false);
+        GameObject tick = Node("Won", s.transform, 32f, 32f);
+        Orbweave.Hud.HudShapes.Tick(tick.transform, 24f, new Color(0.45f, 1f, 0.55f, 1f), 5);
+        tick.SetActive(false);
         Button b = s.gameObject.AddComponent<Button>();
         b.hover = Lighter(ButtonColor, 0.22f);
         b.pressed = Lighter(ButtonColor, -0.18f);
         b.onClick.Add(new UIHandler(s.gameObject, "OnClickSomething"));
         Label number = Text(s.transform, "Number", "", 0f, 0f, 36, TextAlignment.Center, TextColor, 4);
         GameObject lockImage = Node("Lock", s.transform);
-        Picture(lockImage.transform, "Shade", "button", 0f, 0f, 100f, 100f, new Color(0f, 0f, 0f, 0.55f), 2);
+        Sprite shade = Picture(lockImage.transform, "Shade", "button", 0f, 0f, 100f, 100f, new Color(0f, 0f, 0f, 0.55f), 2);
+        shade.gameObject.AddComponent<BoxCollider>().size = new Vector3(100f, 100f, 1f);
+        Button lockPress = shade.gameObject.AddComponent<Button>();
+        lockPress.hover = new Color(0f, 0f, 0f, 0.42f);
+        lockPress.pressed = new Color(0f, 0f, 0f, 0.7f);
+        lockPress.onClick.Add(new UIHandler(lockImage, nameof(OnClickAction.OnClickSomething)));
+        lockImage.AddComponent<OnClickAction>();
         Picture(lockImage.transform, "Shackle", "ring", 0f, 24f, 30f, 30f, DimText, 3);
         Picture(lockImage.transform, "Body", "panel", 0f, 14f, 36f, 26f, DimText, 3);
         lockImage.SetActive(false);
         OnClickButtonAction action = s.gameObject.AddComponent<OnClickButtonAction>();
         action.label = number;
         action.lockImage = lockImage;
+        action.tickImage = tick;
+        action.nextMark = next;
         return s.gameObject;
     });
 
