@@ -42,6 +42,9 @@ public static class MainSceneEditor
         frame.transform.LocalPosition = new Vector3(150f, -300f, 1f);
         menu.title = Text(panel.transform, "Title", "", 150f, -44f, 30, TextAlignment.Center, AccentColor);
         menu.allLabelsParent = Node("Rows", panel.transform).transform;
+        menu.CloseButton = Press(panel.transform, "Close Button", "\u00D7", 278f, -42f, 36f, 36f, control.gameObject,
+            nameof(MenuUIControl.SelectNull), QuietColor, 30, Back).gameObject;
+        Raise(menu.CloseButton, 2);
 
         GameObject mainButtons = Node("Main Buttons", panel.transform, 150f, 0f);
         menu.ConfigButton = Press(mainButtons.transform, "Config Button", "Configure", -72f, 0f, 136f, 44f, go,
