@@ -274,6 +274,14 @@ public partial class GameControl : Component
     {
         (gameState ?? GameStateManager.share).CompletedStage();
         StartRoutine(Announce("Level Completed"));
+        StartRoutine(OfferWayBack());
+    }
+
+    /// <summary>Once the win has been announced, the completion panel offers the way back to the menu.</summary>
+    private IEnumerator OfferWayBack()
+    {
+        yield return Wait.Seconds(CompletionPanel.ShowDelay);
+        controlUI?.completionPanel?.Show();
     }
 
     public void GameMissionFail() => StartRoutine(Announce("Mission Fail"));

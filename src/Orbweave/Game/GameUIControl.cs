@@ -22,6 +22,7 @@ public class GameUIControl : Component
     public GameObject? mainMenu;
     public GameObject? gameoverMenu;
     public GameObject? optionMenu;
+    public CompletionPanel? completionPanel;
     public Label? missionMessage;
     public bool isStopShowHP;
     public float showHPCount;
@@ -134,6 +135,8 @@ public class GameUIControl : Component
     {
         if (control.isLeaving || control.isGameover) return;
         if (optionMenu != null && optionMenu.activeSelf) OnClickOptionReturn();
+        // Escape is the completion panel's "Keep playing" while it is up.
+        else if (completionPanel != null && completionPanel.gameObject.activeSelf) completionPanel.OnClickKeepPlaying();
         else if (gameoverMenu == null || !gameoverMenu.activeSelf) OnClickOptionButton();
     }
 }

@@ -38,6 +38,7 @@ public class MenuUIControl : Component
     public MessageMenu messageMenu = null!;
     public GameObject moreMenu = null!;
     public GameObject gameExitMenu = null!;
+    public RunSummaryLine? runSummary;
 
     private DeviceCallManager device = null!;
     private GameStateManager state = null!;
@@ -87,6 +88,12 @@ public class MenuUIControl : Component
         device.CheckAndroidIAP();
         // Saved progress the start set aside (or restored from its backup) is told once, in the message menu.
         if (state.TakeSaveNotice() is string saveNotice) LoadMessageMenu(saveNotice);
+        // Back from a run: one line says what it brought.
+        if (state.lastRun is RunSummary run)
+        {
+            runSummary?.Show("Last run: " + run);
+            state.lastRun = null;
+        }
     }
 
     public override void Update()

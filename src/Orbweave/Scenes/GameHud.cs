@@ -90,6 +90,7 @@ public sealed class GameHud
 
         ui.optionMenu = BuildOptionPanel(centre.transform, target);
         ui.gameoverMenu = BuildGameoverPanel(centre.transform, target);
+        ui.completionPanel = BuildCompletionPanel(centre.transform, control);
         return hud;
     }
 
@@ -148,6 +149,25 @@ public sealed class GameHud
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The panel of a won stage, low in the middle so the system stays in sight above it. Enter goes
+    /// back to the menu; Escape keeps playing (the back key's rule sends it to the panel).
+    /// </summary>
+    private static CompletionPanel BuildCompletionPanel(Transform centre, GameControl control)
+    {
+        Sprite panel = Backdrop(centre, "Completion Menu", 0f, -150f, 440f, 150f, 5);
+        Transform p = panel.transform;
+        CompletionPanel completion = panel.gameObject.AddComponent<CompletionPanel>();
+        completion.control = control;
+        Text(p, "Title", "Stage won", 0f, 48f, 26, TextAlignment.Center, AccentColor, 8);
+        completion.earned = Text(p, "Earned", "", 0f, 16f, 20, TextAlignment.Center, TextColor, 8);
+        GameObject go = panel.gameObject;
+        RaiseDepth(Press(p, "Back Button", "Back to the menu", -105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickBackToMenu), AccentColor, 20, "return").transform, 6);
+        RaiseDepth(Press(p, "Keep Button", "Keep playing", 105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickKeepPlaying), QuietColor, 20).transform, 6);
+        go.SetActive(false);
+        return completion;
     }
 
     /// <summary>Buttons on a panel over the HUD draw in front of the panel: the button and its pieces are lifted by <paramref name="by"/>.</summary>

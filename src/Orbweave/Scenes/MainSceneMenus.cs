@@ -84,6 +84,9 @@ internal static class MainSceneMenus
             nameof(MenuUIControl.LoadStartGameMenu), AccentColor, 26, "g");
         Press(buttons.transform, "More Button", "More", 0f, 0f, 170f, 56f, control.gameObject,
             nameof(MenuUIControl.LoadMoreMenu), null, 24, "m");
+        Label summary = Text(bar.transform, "Run Summary", "", 0f, 112f, 22, TextAlignment.Center, TextColor, 4);
+        control.runSummary = summary.gameObject.AddComponent<RunSummaryLine>();
+        control.runSummary.label = summary;
         return menu;
     }
 
