@@ -23,6 +23,7 @@ public class GameUIControl : Component
     public GameObject? gameoverMenu;
     public GameObject? optionMenu;
     public CompletionPanel? completionPanel;
+    public StageHints? hints;
     public Label? missionMessage;
     public bool isStopShowHP;
     public float showHPCount;

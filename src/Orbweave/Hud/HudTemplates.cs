@@ -63,6 +63,8 @@ public static class HudTemplates
         Orbweave.Scenes.MainSceneWidgets.Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, 0);
         Label text = TextAt(go.transform, "Text", 30f, 0f, SmallFontSize, TextAlignment.Left, LabelText);
         Label time = TextAt(go.transform, "Time", TaskLineWidth - 8f, 0f, SmallFontSize, TextAlignment.Right, new Color(1f, 0.86f, 0.45f, 1f));
+        // The count of a counting task stands left of the count-down.
+        Label progress = TextAt(go.transform, "Progress", TaskLineWidth - 66f, 0f, SmallFontSize, TextAlignment.Right, new Color(0.55f, 0.92f, 1f, 1f));
         GameObject yes = Node("Yes", go.transform, 14f, 0f);
         Tick(yes.transform, 16f, new Color(0.35f, 0.95f, 0.45f, 1f), 2);
         yes.SetActive(false);
@@ -72,6 +74,7 @@ public static class HudTemplates
         TaskLabel task = go.AddComponent<TaskLabel>();
         task.label = text;
         task.timeLabel = time;
+        task.progressLabel = progress;
         task.ImageYes = yes;
         task.ImageNo = no;
         return go;

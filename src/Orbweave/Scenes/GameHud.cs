@@ -44,6 +44,11 @@ public sealed class GameHud
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
         HudBuilder.BuildTaskLabels(tasks.transform);
+        // The first stages' hint stands just under the first task line.
+        Label hint = Text(topLeft.transform, "Stage Hint", "", Margin + 12f, TaskBaseY - 14f, 18, TextAlignment.Left, new Color(1f, 0.9f, 0.55f, 1f), 4);
+        ui.hints = hint.gameObject.AddComponent<StageHints>();
+        ui.hints.control = control;
+        ui.hints.label = hint;
 
         // Top right: radar and pause.
         GameObject topRight = Node("Top Right", root);
