@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Menu;
 using Orbweave.Solar;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
 
