@@ -76,7 +76,7 @@ public sealed class GameHud
         float cy = Margin + ConsoleHeight * 0.5f;
         float c0 = Margin + ConsoleWidth * 0.5f, step = ConsoleWidth + ConsoleGap;
         HoldButton(bottomLeft.transform, "Collect Button", "Collect", c0, cy, ConsoleWidth, ConsoleHeight,
-            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, "space");
+            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, KeyNames.Space);
         Button plasma = HoldButton(bottomLeft.transform, "Plasma Button", "Plasma", c0 + step, cy, ConsoleWidth, ConsoleHeight,
             target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, "f");
         plasma.gameObject.SetActive(false);
@@ -297,8 +297,8 @@ public sealed class GameHud
         Sprite panel = Backdrop(centre, "Option Menu", 0f, -10f, 380f, 200f, 5);
         Transform p = panel.transform;
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
-        RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, "backspace").transform, 6);
-        RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, "return").transform, 6);
+        RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, KeyNames.Backspace).transform, 6);
+        RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, KeyNames.Return).transform, 6);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -308,7 +308,7 @@ public sealed class GameHud
         Sprite panel = Backdrop(centre, "Gameover Menu", 0f, -70f, 320f, 130f, 5);
         Transform p = panel.transform;
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
-        RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
+        RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, KeyNames.Return).transform, 6);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
