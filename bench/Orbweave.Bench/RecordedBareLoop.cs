@@ -50,8 +50,7 @@ internal sealed unsafe class RecordedBareLoop
         {
             RenderView view = v.Camera;
             view.Clear(width);
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            SceneRenderer.BeginStraightAlpha();
             view.Begin();
             if (v.Meshes.Count > 0)
             {
@@ -102,8 +101,7 @@ internal sealed unsafe class RecordedBareLoop
             Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
             Rlgl.EnableDepthMask();
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            SceneRenderer.BeginStraightAlpha();
             view.End();
             Rlgl.Viewport(0, 0, width, height);
             if (v.Ui.Count > 0)

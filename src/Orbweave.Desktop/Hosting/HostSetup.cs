@@ -21,6 +21,27 @@ internal static class HostSetup
         if (!options.Headless) ErrorNotice.Install(world, watch, LogPath);
         GameEntry.Register(world);
         if (options.Bot) Orbweave.Game.Levels.Bot.StageBotLauncher.Install(world);
+        if (!options.Headless && DrawCheckWanted)
+        {
+            world.DrawCheck = () => Orbweave.Game.Levels.Bot.StateHash.Probe(world);
+            world.Log.Info("Draw check on: a draw that changes the simulation stops the run.");
+        }
+    }
+
+    /// <summary>Name of the variable that turns the draw check on in a release build ("1").</summary>
+    public const string DrawCheckVariable = "ORBWEAVE_CHECK_DRAWS";
+
+    /// <summary>Debug builds check every draw; a release build when asked to.</summary>
+    private static bool DrawCheckWanted
+    {
+        get
+        {
+#if DEBUG
+            return true;
+#else
+            return Environment.GetEnvironmentVariable(DrawCheckVariable) == "1";
+#endif
+        }
     }
 
     /// <summary>The scene asked for; a stage given alone starts the game scene on it.</summary>

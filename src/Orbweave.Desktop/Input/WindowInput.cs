@@ -88,15 +88,15 @@ internal sealed class WindowInput : IRawInputSource
         var list = new List<(KeyboardKey, string)>();
         for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
         for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, "f" + (i + 1)));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyNames.Function(i + 1)));
         list.AddRange(new (KeyboardKey, string)[]
         {
-            (KeyboardKey.Space, "space"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Enter, "return"),
-            (KeyboardKey.Tab, "tab"), (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Delete, "delete"),
-            (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"), (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"),
-            (KeyboardKey.LeftShift, "left shift"), (KeyboardKey.RightShift, "right shift"),
-            (KeyboardKey.LeftControl, "left ctrl"), (KeyboardKey.RightControl, "right ctrl"),
-            (KeyboardKey.LeftAlt, "left alt"), (KeyboardKey.RightAlt, "right alt"),
+            (KeyboardKey.Space, KeyNames.Space), (KeyboardKey.Escape, KeyNames.Escape), (KeyboardKey.Enter, KeyNames.Return),
+            (KeyboardKey.Tab, KeyNames.Tab), (KeyboardKey.Backspace, KeyNames.Backspace), (KeyboardKey.Delete, KeyNames.Delete),
+            (KeyboardKey.Up, KeyNames.Up), (KeyboardKey.Down, KeyNames.Down), (KeyboardKey.Left, KeyNames.Left), (KeyboardKey.Right, KeyNames.Right),
+            (KeyboardKey.LeftShift, KeyNames.LeftShift), (KeyboardKey.RightShift, KeyNames.RightShift),
+            (KeyboardKey.LeftControl, KeyNames.LeftControl), (KeyboardKey.RightControl, KeyNames.RightControl),
+            (KeyboardKey.LeftAlt, KeyNames.LeftAlt), (KeyboardKey.RightAlt, KeyNames.RightAlt),
             (KeyboardKey.Minus, "-"), (KeyboardKey.Equal, "="), (KeyboardKey.KpAdd, "[+]"), (KeyboardKey.KpSubtract, "[-]"),
         });
         return list.ToArray();

@@ -75,21 +75,26 @@ internal sealed class SceneRenderer : IDisposable
         DrawView(cam, width, height);
     }
 
+    /// <summary>Straight alpha onto the target, and the target's own alpha kept as coverage.</summary>
+    public static void BeginStraightAlpha()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
     private void DrawView(Camera cam, int width, int height)
     {
         var view = new RenderView(cam, width, height);
         recording?.BeginView(view);
         view.Clear(width);
-        // Straight alpha onto the target, and the target's own alpha kept as coverage.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginStraightAlpha();
         view.Begin();
         meshPass.Draw(view, walk.Meshes);
         linePass.Draw(view, walk.Lines);
         beamPass.Draw(view);
         glowPass.Draw(view, walk.Particles, walk.Lights);
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginStraightAlpha();
         view.End();
         Rlgl.Viewport(0, 0, width, height);
         uiPass.Draw(view, walk.UiRoots);

@@ -27,6 +27,9 @@ public sealed class RandomSource
         return z ^ (z >> 31);
     }
 
+    /// <summary>The generator's state as one number, read without drawing (for checks that it did not move).</summary>
+    public ulong Fingerprint => (((ulong)s0 << 32) | s1) * 0x9E3779B97F4A7C15UL ^ (((ulong)s2 << 32) | s3);
+
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;

@@ -61,6 +61,12 @@ public sealed class World
     /// <summary>The draw pass of the host, between LateUpdate and the end-of-frame routines. It must only read the scene.</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>
+    /// A debug check of the draw: when set, this fingerprint of the simulation state is taken before
+    /// and after every draw, and a draw that changes it stops the run. The renderer only reads.
+    /// </summary>
+    public Func<ulong>? DrawCheck { get; set; }
+
     public IReadOnlyList<GameObject> Objects => objects;
     public int RoutineCount => Routines.Count;
 
@@ -121,6 +127,14 @@ public sealed class World
     /// components → Update → routines waiting for the next frame or for time, and delayed calls →
     /// tweens → LateUpdate → draw → routines waiting for the end of the frame → delayed destroys and scene loads.
     /// </summary>
+    private void CheckedDraw(Func<ulong> state)
+    {
+        ulong before = state();
+        Draw?.Invoke();
+        if (state() != before)
+            throw new InvalidOperationException($"The draw of frame {Clock.frameCount} changed the simulation state.");
+    }
+
     public void Step(float dt)
     {
         MakeCurrent();
@@ -133,7 +147,8 @@ public sealed class World
         Invokes.Run();
         Tweens.Run();
         Lifecycle.RunLateUpdates();
-        Draw?.Invoke();
+        if (DrawCheck == null) Draw?.Invoke();
+        else CheckedDraw(DrawCheck);
         Routines.RunEndOfFramePhase();
         Lifecycle.RunDestroys();
         Scenes.RunPending();

@@ -11,7 +11,7 @@ namespace Orbweave.Combat;
 /// one a frame, never while the gravity weapon still holds it) for the next group to take.
 /// Absent in the menu scene.
 /// </summary>
-public partial class AsteroidCreator : Component
+public class AsteroidCreator : Component
 {
     public static AsteroidCreator? share { get => Shared<AsteroidCreator>.Value; set => Shared<AsteroidCreator>.Value = value; }
 

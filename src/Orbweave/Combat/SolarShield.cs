@@ -9,7 +9,7 @@ namespace Orbweave.Combat;
 /// The player's shield around the solar system, raised for a few seconds: enemy bullets end on
 /// it, non-absorbable asteroids crash on it, and enemy planets that touch it are knocked back.
 /// </summary>
-public partial class SolarShield : Component
+public class SolarShield : Component
 {
     /// <summary>The trigger sphere is this share of the solar radius.</summary>
     public const float RimScale = 1.1f;

@@ -9,7 +9,7 @@ namespace Orbweave.Combat;
 /// template ("weapon-i", "effect-i"); an object is made only when its holder is empty, and none
 /// is ever destroyed by the pool. Absent in the menu scene.
 /// </summary>
-public partial class WeaponControl : Component
+public class WeaponControl : Component
 {
     public static WeaponControl? share { get => Shared<WeaponControl>.Value; set => Shared<WeaponControl>.Value = value; }
 

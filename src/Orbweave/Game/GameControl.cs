@@ -16,7 +16,7 @@ namespace Orbweave.Game;
 /// run's GP and MP, and runs the closing sequences (completed, failed, game over, leaving).
 /// Absent in the menu scene, where every question it answers is "no".
 /// </summary>
-public partial class GameControl : Component
+public class GameControl : Component
 {
     public const string MenuSceneName = "MainScene";
     /// <summary>The camera size the leave sequence zooms out to (and the game scene starts at).</summary>

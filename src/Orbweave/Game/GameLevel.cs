@@ -19,11 +19,7 @@ public class GameLevel : Component
 {
     /// <summary>Camera sizes the zoom input keeps to, at the near end.</summary>
     public const float MinZoom = 10f;
-    public const float TwoPi = 6.2831855f;
 
-    // The upkeep's waits, made once: a wait holds only its length.
-    private static readonly Wait UpkeepStep = Wait.Seconds(0.3f);
-    private static readonly Wait UpkeepRest = Wait.Seconds(0.1f);
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
     public SolarCreator? creator;
@@ -53,9 +49,14 @@ public class GameLevel : Component
     /// <summary>The opening zoom is over and the script's start has run.</summary>
     public bool isStarted;
     /// <summary>Generated systems populated so far (for the run's figures).</summary>
-    public int populatedCount;
+    public int populatedCount => population.populatedCount;
     /// <summary>Generated systems retired for being left behind.</summary>
-    public int retiredCount;
+    public int retiredCount => population.retiredCount;
+
+    /// <summary>The generated systems kept around the player.</summary>
+    public readonly SolarPopulation population;
+
+    public GameLevel() => population = new SolarPopulation(this);
 
     /// <summary>A new, empty object named after the level class, carrying it.</summary>
     public static T Create<T>() where T : GameLevel => (T)Create(typeof(T));
@@ -155,60 +156,15 @@ public class GameLevel : Component
         maxNumberOfOrbit = p.numberOfOrbit >= 9 ? 10 : p.numberOfOrbit + 1;
     }
 
-    // ---- placement and population ----
+    // ---- placement and population (kept by the population) ----
 
-    public bool FindLocation(out Vector3 position)
-    {
-        Vector3 centre = PlayerCentre;
-        for (int attempt = 0; attempt < 10; attempt++)
-        {
-            float a = Rand.Range(0f, TwoPi);
-            float r1 = radarRadius + Rand.Range(2f, 8f);
-            float r2 = radarRadius + Rand.Range(2f, 8f);
-            Vector3 proposal = centre + new Vector3(MathF.Cos(a) * r1, 0f, MathF.Sin(a) * r2);
-            bool free = true;
-            foreach (SolarSystem s in solars)
-            {
-                if (Vector3.Distance(proposal, s.solarCenter.Position) < solarMinDistance) { free = false; break; }
-            }
-            if (free) { position = proposal; return true; }
-        }
-        position = Vector3.Zero;
-        return false;
-    }
+    public bool FindLocation(out Vector3 position) => population.FindLocation(out position);
 
-    public SolarSystem? CreateEmptySolar()
-    {
-        if (creator == null || !FindLocation(out Vector3 position)) return null;
-        SolarSystem s = creator.CreateEmptySolarSystem();
-        s.transform.Position = position;
-        solars.Add(s);
-        radar?.AddPointer(s.transform, false);
-        return s;
-    }
+    public SolarSystem? CreateEmptySolar() => population.CreateEmptySolar();
 
-    public int numberOfSolarInRange
-    {
-        get
-        {
-            if (solars.Count < 2) return 0;
-            Vector3 centre = PlayerCentre;
-            int n = 0;
-            for (int i = 1; i < solars.Count; i++)
-                if (Vector3.Distance(solars[i].solarCenter.Position, centre) < relocateRadius) n++;
-            return n;
-        }
-    }
+    public int numberOfSolarInRange => population.numberOfSolarInRange;
 
-    public void KeepNumberOfSolar(int targetNumber)
-    {
-        int n = numberOfSolarInRange;
-        for (int i = n; i < targetNumber; i++)
-        {
-            SolarSystem? s = CreateEmptySolar();
-            if (s != null) emptySolars.Add(s);
-        }
-    }
+    public void KeepNumberOfSolar(int targetNumber) => population.KeepNumberOfSolar(targetNumber);
 
     /// <summary>Takes an entry out of a list at the end of the frame, so that no walk sees it vanish.</summary>
     public IEnumerator RemoveList(List<SolarSystem> l, SolarSystem s, bool needDestroy)
@@ -218,186 +174,16 @@ public class GameLevel : Component
         if (needDestroy && s.Exists()) GameObject.Destroy(s.gameObject, 5f);
     }
 
-    public void ConfigTargetNumberOfSolar(int number)
-    {
-        StartRoutine(ControlNumberOfSolar(number));
-        StartRoutine(ControlInactiveSolars());
-    }
+    public void ConfigTargetNumberOfSolar(int number) => population.ConfigTargetNumberOfSolar(number);
 
-    public IEnumerator ControlNumberOfSolar(int targetNumber)
-    {
-        while (true)
-        {
-            KeepNumberOfSolar(targetNumber);
-            yield return UpkeepStep;
+    public IEnumerator ControlNumberOfSolar(int targetNumber) => population.ControlNumberOfSolar(targetNumber);
 
-            Vector3 centre = PlayerCentre;
-            foreach (SolarSystem s in emptySolars)
-            {
-                if (Vector3.Distance(s.solarCenter.Position, centre) > relocateRadius && FindLocation(out Vector3 p))
-                    s.transform.Position = p;
-            }
-            yield return UpkeepStep;
+    public IEnumerator ControlInactiveSolars() => population.ControlInactiveSolars();
 
-            centre = PlayerCentre;
-            foreach (SolarSystem s in emptySolars)
-            {
-                if (Vector3.Distance(s.solarCenter.Position, centre) >= radarRadius) continue;
-                CreateRealSolar(s);
-                populatedCount++;
-                tmpSolars.Add(s);
-                StartRoutine(RemoveList(emptySolars, s, false));
-                break;
-            }
-            yield return UpkeepStep;
+    public void CreateRealSolar(SolarSystem s) => population.CreateRealSolar(s);
 
-            centre = PlayerCentre;
-            foreach (SolarSystem s in tmpSolars)
-            {
-                if (s.gameObject.activeSelf && Vector3.Distance(s.solarCenter.Position, centre) > removeRadius)
-                {
-                    s.gameObject.SetActive(false);
-                    retiredCount++;
-                }
-                if (!s.gameObject.activeInHierarchy) StartRoutine(RemoveList(tmpSolars, s, false));
-            }
-            yield return UpkeepRest;
-        }
-    }
-
-    public IEnumerator ControlInactiveSolars()
-    {
-        yield return OneSecond;
-        while (true)
-        {
-            // Entry 0 is the player's and stays: the game-over step needs it.
-            for (int i = 1; i < solars.Count; i++)
-                if (!solars[i].gameObject.activeInHierarchy) StartRoutine(RemoveList(solars, solars[i], true));
-            yield return OneSecond;
-        }
-    }
-
-    /// <summary>Turns a placeholder into a generated solar system of the level's shape and strength.</summary>
-    public void CreateRealSolar(SolarSystem s)
-    {
-        if (creator == null) return;
-        s.solarGroupIndex = solarGroupIndex;
-        BuildShape(s);
-        s.gameObject.name += "-R";
-
-        int k = Rand.Range(averageLevel, maxLevel + 1);
-        if (Rand.Range(0, k) != 0) s.EnableSolarWeapon(s.parameter.radius);
-
-        int armedDraw = (int)MathF.Ceiling((maxLevel + 1) * 0.5f);
-        foreach (PlanetOrbit orbit in s.Orbits)
-            foreach (PlanetSystem planet in orbit.planetsDetail)
-            {
-                bool armed = planetsHasWeapon || Rand.Range(0, armedDraw) != 0;
-                int level = Rand.Range(averageLevel, maxLevel + 1);
-                ConfigPlanetParameter(planet, level, levelPowerScale, 20, armed);
-                PlanetStateLabelControl.share?.AddLabel(planet);
-            }
-        s.CalaulateSolorParameter();
-    }
-
-    private void BuildShape(SolarSystem s)
-    {
-        SolarCreator c = creator!;
-        if (numberOfOrbit == 1)
-        {
-            c.CreateSoloPlanet(s, true);
-            return;
-        }
-        if (numberOfOrbit == 2)
-        {
-            switch (Rand.Range(0, 4))
-            {
-                case 2: c.CreateSoloStar(s, 1.5f); break;
-                case 3: c.CreateSoloPlanet(s, true); break;
-                default: c.CreateSimpleSolarSystem(s, 2, 1.5f, 2f); break;
-            }
-            return;
-        }
-        int o = Rand.Range(2, maxNumberOfOrbit + 1);
-        int t = Rand.Range(2, numberOfCenterStar + 2);
-        int d = Rand.Range(0, 20);
-        switch (ShapeOf(numberOfCenterStar, d))
-        {
-            case SolarShape.SoloPlanet: c.CreateSoloPlanet(s, true); break;
-            case SolarShape.SoloStar: c.CreateSoloStar(s, 1.5f); break;
-            case SolarShape.Simple: c.CreateSimpleSolarSystem(s, o, 1.5f, 4f); break;
-            case SolarShape.TwoStars: c.CreateMultiStarSystem(s, 2, o, 2, 1.5f, 4f); break;
-            case SolarShape.MultiStar: c.CreateMultiStarSystem(s, t, o, 2, 1.5f, 4f); break;
-            default: c.CreateRandomStarSystem(s, maxNumberOfOrbit + 1, playerSolar.maxSoltOnOrbit, 1.5f, 4f); break;
-        }
-    }
-
-    /// <summary>The shapes a generated system of three or more orbits can take.</summary>
-    public enum SolarShape { SoloPlanet, SoloStar, Simple, TwoStars, MultiStar, RandomStars }
-
-    /// <summary>The shape of a generated system: by the level's centre-star count and a draw d of 0..19.</summary>
-    public static SolarShape ShapeOf(int centreStars, int d) => centreStars switch
-    {
-        1 => d switch { 19 => SolarShape.TwoStars, 11 => SolarShape.SoloStar, 10 => SolarShape.SoloPlanet, _ => SolarShape.Simple },
-        2 => d switch { >= 15 => SolarShape.Simple, 11 => SolarShape.SoloStar, 10 => SolarShape.SoloPlanet, _ => SolarShape.MultiStar },
-        _ => d switch
-        {
-            <= 9 => SolarShape.RandomStars,
-            10 => SolarShape.SoloPlanet,
-            11 => SolarShape.SoloStar,
-            <= 15 => SolarShape.Simple,
-            _ => SolarShape.MultiStar,
-        },
-    };
-
-    /// <summary>
-    /// How a kind of planet grows with its level: mass, the draw its hit points are divided by, its
-    /// weapon, and the satellites' share of the weapon's power. Only suns and gas giants shrug off a
-    /// share of each hit.
-    /// </summary>
-    private readonly record struct PlanetGrowth(
-        float massPerLevel, int massBase, float hpDivisorLow, float hpDivisorHigh, bool reducesDamage,
-        float rangePerLevel, float rangeBase, float powerPerLevel, int powerBase,
-        int speedBase, int levelsPerSpeedStep, float satelliteShare);
-
-    private static readonly PlanetGrowth SunGrowth = new(1000f, 9000, 5f, 8f, true, 0.3f, 11f, 0.8f, 12, 14, 4, 0.4f);
-    private static readonly PlanetGrowth GasGrowth = new(500f, 1500, 3f, 5f, true, 0.2f, 9f, 0.5f, 8, 15, 4, 0.5f);
-    private static readonly PlanetGrowth RockGrowth = new(100f, 300, 2f, 3f, false, 0.5f, 6f, 1.5f, 4, 15, 3, 0.6f);
-
-    /// <summary>A planet's level, mass, hit points and (when armed) weapon, in 32-bit reals in this order.</summary>
     public void ConfigPlanetParameter(PlanetSystem p, int currentLevel, float powerScale, int rareRate, bool hasWeapon)
-    {
-        int level = currentLevel;
-        if (rareRate != 0 && Rand.Range(0, rareRate) == 0) level = (int)MathF.Ceiling(Rand.Range(1.2f, 1.6f) * level);
-        p.status.level = level;
-        // The record's level is what the planet pays when destroyed; keep the two in step, as the player's planets do.
-        p.info.parameter.level = level;
-        PlanetStatus st = p.status;
-        int L = level;
-        float s = powerScale;
-        PlanetGrowth? growth = p.info.type switch
-        {
-            PlanetType.sun => SunGrowth,
-            PlanetType.gas => GasGrowth,
-            PlanetType.rock => RockGrowth,
-            _ => null,
-        };
-        if (growth is not PlanetGrowth g) return;
-        st.mass = (int)MathF.Ceiling(L * g.massPerLevel) + g.massBase;
-        st.HP_Max = (int)MathF.Ceiling(st.mass * s / Rand.Range(g.hpDivisorLow, g.hpDivisorHigh));
-        st.HP = st.HP_Max;
-        if (g.reducesDamage) st.reduceDamage = L / 100;
-        float weaponRange = L * g.rangePerLevel * s + g.rangeBase;
-        int weaponPower = (int)MathF.Floor(L * g.powerPerLevel * s) + g.powerBase;
-        float weaponSpeed = MathF.Max((g.speedBase - L / g.levelsPerSpeedStep) / 30f, 0.1f);
-        int subPower = (int)MathF.Ceiling(weaponPower * g.satelliteShare);
-        if (!hasWeapon) return;
-        st.weaponRange = weaponRange;
-        st.weaponPower = weaponPower;
-        st.weaponSpeed = weaponSpeed;
-        st.subPlanetWeaponPower = subPower;
-        p.ConfigWeapon(weaponRange, weaponPower, subPower, weaponSpeed);
-    }
+        => PlanetStrength.ConfigPlanetParameter(p, currentLevel, powerScale, rareRate, hasWeapon);
 
     // ---- special solar systems ----
 
@@ -444,7 +230,7 @@ public class GameLevel : Component
 
     public void CreateAsteroidFlyToPlayer(int amount, int mass, float flyingSpeed)
     {
-        float a = Rand.Range(0f, TwoPi);
+        float a = Rand.Range(0f, MathF.Tau);
         var offset = new Vector3(MathF.Cos(a) * radarRadius, 0f, MathF.Sin(a) * radarRadius);
         asteroid?.ConfigAsteroidArea(PlayerCentre + offset, flyingSpeed, -offset);
         asteroid?.CreateAsteroidArea(amount, mass);

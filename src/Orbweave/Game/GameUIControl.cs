@@ -119,7 +119,7 @@ public class GameUIControl : Component
 
     public override void Update()
     {
-        if (Input.GetKeyDown("escape")) OnBackKey();
+        if (Input.GetKeyDown(KeyNames.Escape)) OnBackKey();
         if (isStopShowHP)
         {
             showHPCount -= Time.deltaTime;

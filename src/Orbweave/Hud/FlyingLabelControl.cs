@@ -9,7 +9,7 @@ namespace Orbweave.Hud;
 /// under "Display", and one end-of-frame stepper moves them all, so a hit allocates nothing once
 /// the pool has grown. Absent in the menu scene.
 /// </summary>
-public partial class FlyingLabelControl : Component
+public class FlyingLabelControl : Component
 {
     public static FlyingLabelControl? share { get => Shared<FlyingLabelControl>.Value; set => Shared<FlyingLabelControl>.Value = value; }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbweave.Engine;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Hud;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using static Orbweave.Hud.HudShapes;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Hud;
 
@@ -60,7 +60,7 @@ public static class HudTemplates
     public static Template TaskLine(Color strip) => new("TaskLabel", parent =>
     {
         GameObject go = Root("Task Label", parent);
-        Orbweave.Scenes.MainSceneWidgets.Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, 0);
+        Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, 0);
         Label text = TextAt(go.transform, "Text", 30f, 0f, SmallFontSize, TextAlignment.Left, LabelText);
         Label time = TextAt(go.transform, "Time", TaskLineWidth - 8f, 0f, SmallFontSize, TextAlignment.Right, new Color(1f, 0.86f, 0.45f, 1f));
         // The count of a counting task stands left of the count-down.

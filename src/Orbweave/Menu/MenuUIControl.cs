@@ -98,7 +98,7 @@ public class MenuUIControl : Component
 
     public override void Update()
     {
-        if (mainMenu == null || !Input.GetKeyDown("escape")) return;
+        if (mainMenu == null || !Input.GetKeyDown(KeyNames.Escape)) return;
         if (currentMenu == mainMenu.gameObject)
         {
             _disableTouch = true;

@@ -25,7 +25,7 @@ public sealed class BattleServices
     public static BattleServices Build(Transform uiRoot)
     {
         BattleServices s = Build<FlyingLabelControl, WeaponControl>(labels: false);
-        FlyingLabelControl.share = s.labels = HudBuilder.BuildFlyingLabels(uiRoot);
+        FlyingLabelControl.share = s.labels = GameHud.BuildFlyingLabels(uiRoot);
         return s;
     }
 

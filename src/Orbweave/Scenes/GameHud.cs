@@ -3,15 +3,19 @@ using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Hud;
 using Orbweave.Menu;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Hud.HudShapes;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
 
 /// <summary>
-/// The game scene's head-up display in the menu's look: the status panel with the HP button (top
+/// The game scene's head-up display, built in one place in the menu's look: the status panel with the HP button (top
 /// left) and the task lines under it, the radar and the pause button (top right), the mission line
 /// and the centre message, the five console buttons with charge bars (bottom corners), and the
 /// option and game-over panels. Every panel catches taps, so a tap on it never moves the player.
+/// Each HUD piece sits in a corner object pinned to a side of the screen (its <see cref="Anchor"/>);
+/// the offset parameters place a panel from that corner in UI units, so it keeps its place at any
+/// window size. The pieces are also built on their own, for the battle scene and the tests.
 /// </summary>
 public sealed class GameHud
 {
@@ -19,6 +23,12 @@ public sealed class GameHud
     public const float ConsoleWidth = 120f, ConsoleHeight = 64f, ConsoleGap = 10f;
     /// <summary>Where the first task line sits under the top-left corner; later lines rise 25 units each.</summary>
     public const float TaskBaseY = -236f;
+    public const float RadarHalf = 76f;
+    /// <summary>How far from the radar's centre a target arrow's tip lies (panel units).</summary>
+    public const float ArrowTip = RadarDisplay.PanelReach + 6f;
+    /// <summary>How far the radar and the status panel keep from their corners.</summary>
+    public const float PanelMargin = 10f;
+    public const float StatusWidth = 250f, StatusHeight = 100f;
 
     public GameUIControl ui = null!;
     public RadarDisplay radar = null!;
@@ -36,14 +46,14 @@ public sealed class GameHud
         GameObject topLeft = Node("Top Left", root);
         Pin(topLeft, Pivot.TopLeft);
         // The status panel is the labels' own; the HP button stands just right of it.
-        PlanetStateLabelControl labels = HudBuilder.BuildPlanetStateLabels(root);
+        PlanetStateLabelControl labels = BuildPlanetStateLabels(root);
         ui.playerStateLabel = labels;
-        float hpX = HudBuilder.Margin + HudBuilder.StatusWidth + 8f + 32f, hpY = -HudBuilder.Margin - HudBuilder.StatusHeight * 0.5f;
+        float hpX = PanelMargin + StatusWidth + 8f + 32f, hpY = -PanelMargin - StatusHeight * 0.5f;
         Button hp = HoldButton(topLeft.transform, "HP Button", "HP", hpX, hpY, 64f, 64f,
             target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, "h");
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
-        HudBuilder.BuildTaskLabels(tasks.transform);
+        BuildTaskLabels(tasks.transform);
         // The first stages' hint stands just under the first task line.
         Label hint = Text(topLeft.transform, "Stage Hint", "", Margin + 12f, TaskBaseY - 14f, 18, TextAlignment.Left, new Color(1f, 0.9f, 0.55f, 1f), 4);
         ui.hints = hint.gameObject.AddComponent<StageHints>();
@@ -54,8 +64,8 @@ public sealed class GameHud
         GameObject topRight = Node("Top Right", root);
         Pin(topRight, Pivot.TopRight);
         // The radar draws its own round frame in the corner.
-        hud.radar = HudBuilder.BuildRadar(root);
-        hud.radar.targetMark = HudBuilder.BuildTargetMark(root);
+        hud.radar = BuildRadar(root);
+        hud.radar.targetMark = BuildTargetMark(root);
 
         // The in-game button bar: pause and the console; hidden as a whole when the run ends.
         GameObject bar = Node("Main Menu", root);
@@ -63,7 +73,7 @@ public sealed class GameHud
         ui.mainMenu = bar;
         GameObject pauseCorner = Node("Pause Corner", bar.transform);
         Pin(pauseCorner, Pivot.TopRight);
-        Press(pauseCorner.transform, "Option Button", "Pause", -HudBuilder.Margin - 2f * HudBuilder.RadarHalf - 12f - 44f, -HudBuilder.Margin - 22f, 88f, 44f,
+        Press(pauseCorner.transform, "Option Button", "Pause", -PanelMargin - 2f * RadarHalf - 12f - 44f, -PanelMargin - 22f, 88f, 44f,
             target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
 
         GameObject bottomLeft = Node("Bottom Left", bar.transform);
@@ -71,7 +81,7 @@ public sealed class GameHud
         float cy = Margin + ConsoleHeight * 0.5f;
         float c0 = Margin + ConsoleWidth * 0.5f, step = ConsoleWidth + ConsoleGap;
         HoldButton(bottomLeft.transform, "Collect Button", "Collect", c0, cy, ConsoleWidth, ConsoleHeight,
-            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, "space");
+            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, KeyNames.Space);
         Button plasma = HoldButton(bottomLeft.transform, "Plasma Button", "Plasma", c0 + step, cy, ConsoleWidth, ConsoleHeight,
             target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, "f");
         plasma.gameObject.SetActive(false);
@@ -99,7 +109,160 @@ public sealed class GameHud
         return hud;
     }
 
-    /// <summary>The player's hit-point bar and energy, GP and MP texts in the status panel.</summary>
+    private static Camera? UICamera(Transform uiRoot) => uiRoot.gameObject.GetComponent<UIRoot>()?.uiCamera;
+
+    private static GameObject Corner(string name, Transform uiRoot, Pivot side)
+    {
+        GameObject corner = Node(name, uiRoot);
+        corner.AddComponent<Anchor>().side = side;
+        return corner;
+    }
+
+    /// <summary>
+    /// The radar panel, by default in the top-right corner. <paramref name="offset"/> is the
+    /// panel's centre from the corner (UI units); by default the panel just fits inside it.
+    /// </summary>
+    public static RadarDisplay BuildRadar(Transform uiRoot, Pivot side = Pivot.TopRight, Vector2? offset = null)
+    {
+        GameObject corner = Corner("Radar Corner", uiRoot, side);
+        Vector2 at = offset ?? DefaultOffset(side, RadarHalf + PanelMargin, RadarHalf + PanelMargin);
+        GameObject panel = Node("Radar", corner.transform, at.X, at.Y);
+        RadarDisplay radar = panel.AddComponent<RadarDisplay>();
+
+        Sprite frame = Backdrop(panel.transform, "Radar Frame", 0f, 0f, 2f * RadarHalf - 4f, 2f * RadarHalf - 4f, HudTemplates.RadarPanelDepth);
+        frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        Scope(panel.transform);
+
+        radar.displayCenter = Node("Display Center", panel.transform).transform;
+        radar.PointerTemplate = HudTemplates.RadarPoint();
+        radar.DirectionPointerTemplate = HudTemplates.RadarArrow(ArrowTip);
+        radar.targetMark = uiRoot.gameObject.GetComponentInChildren<TargetMark>(true);
+        return radar;
+    }
+
+    /// <summary>The scope's rings at the full and half range, its cross hairs and the player at the centre.</summary>
+    private static void Scope(Transform panel)
+    {
+        // A slight cosmetic hue for each run's scope.
+        float tint = CosmeticRand.Range(-0.04f, 0.04f);
+        Color line = new(0.30f + tint, 0.52f, 0.68f - tint, 1f);
+        Color faint = new(line.r * 0.6f, line.g * 0.6f, line.b * 0.6f, 1f);
+        int depth = HudTemplates.RadarScopeDepth;
+        float reach = RadarDisplay.PanelReach;
+        // Thin rings: a disc of the line's colour under a disc of the panel's colour.
+        Picture(panel, "Range Ring", "circle", 0f, 0f, 2f * reach + 3f, 2f * reach + 3f, line, depth);
+        Picture(panel, "Range Inside", "circle", 0f, 0f, 2f * reach - 1f, 2f * reach - 1f, PanelColor, depth);
+        Picture(panel, "Half Ring", "circle", 0f, 0f, reach + 2f, reach + 2f, faint, depth);
+        Picture(panel, "Half Inside", "circle", 0f, 0f, reach - 1f, reach - 1f, PanelColor, depth);
+        Picture(panel, "Cross X", "white", 0f, 0f, 2f * reach, 1f, faint, depth);
+        Picture(panel, "Cross Y", "white", 0f, 0f, 1f, 2f * reach, faint, depth);
+        Picture(panel, "Player", "circle", 0f, 0f, 8f, 8f, new Color(0.55f, 0.95f, 1f, 1f), depth);
+    }
+
+    /// <summary>The marks over targets: an unpinned layer over the whole screen.</summary>
+    public static TargetMark BuildTargetMark(Transform uiRoot)
+    {
+        GameObject layer = Node("Target Marks", uiRoot);
+        TargetMark mark = layer.AddComponent<TargetMark>();
+        mark.PointerTemplate = HudTemplates.TargetFrame(44f);
+        mark.cam = UICamera(uiRoot);
+        mark.mainCamera = Camera.main;
+        RadarDisplay? radar = uiRoot.gameObject.GetComponentInChildren<RadarDisplay>(true);
+        if (radar != null) radar.targetMark = mark;
+        return mark;
+    }
+
+    /// <summary>
+    /// The planets' hit-point labels (a layer over the whole screen) and the player's status
+    /// panel: hit-point bar, energy, GP and MP. The panel is pinned to <paramref name="side"/>
+    /// (top left by default) and placed by <paramref name="offset"/>, its centre from that corner
+    /// in UI units; <see cref="PlanetStateLabelControl.statusPanel"/> is its root. The HP button
+    /// belongs to the scene's control panel: set <see cref="PlanetStateLabelControl.buttonHP"/>
+    /// before the first frame.
+    /// </summary>
+    public static PlanetStateLabelControl BuildPlanetStateLabels(Transform uiRoot, Pivot side = Pivot.TopLeft, Vector2? offset = null)
+    {
+        GameObject layer = Node("Planet State Labels", uiRoot);
+        PlanetStateLabelControl control = layer.AddComponent<PlanetStateLabelControl>();
+        control.PlanetStateLabelTemplate = HudTemplates.PlanetStateLabel();
+        control.cam = UICamera(uiRoot);
+        control.mainCamera = Camera.main;
+
+        GameObject corner = Corner("Status Corner", layer.transform, side);
+        Vector2 at = offset ?? DefaultOffset(side, StatusWidth * 0.5f + PanelMargin, StatusHeight * 0.5f + PanelMargin);
+        GameObject panel = Node("Status Panel", corner.transform, at.X, at.Y);
+        control.statusPanel = corner.transform;
+
+        Sprite frame = Backdrop(panel.transform, "Status Frame", 0f, 0f, StatusWidth - 4f, StatusHeight - 4f, 10);
+        frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        float left = -StatusWidth * 0.5f + 14f, right = StatusWidth * 0.5f - 14f;
+        HudTemplates.TextAt(panel.transform, "HP Caption", left, 28f, HudTemplates.SmallFontSize, TextAlignment.Left, new Color(0.55f, 1f, 0.62f, 1f), 12).text = "HP";
+        control.displayHP = HpBar(panel.transform, left + 36f, right, 28f);
+        control.energyLabel = HudTemplates.TextAt(panel.transform, "Energy", left, 0f, HudTemplates.FontSize, TextAlignment.Left, HudTemplates.LabelText, 12);
+        control.gpLabel = HudTemplates.TextAt(panel.transform, "GP", left, -28f, HudTemplates.FontSize, TextAlignment.Left, GPColor, 12);
+        // MP grows leftward from the right edge and GP rightward, so long totals never run out of the panel.
+        control.mpLabel = HudTemplates.TextAt(panel.transform, "MP", right, -28f, HudTemplates.FontSize, TextAlignment.Right, MPColor, 12);
+        control.ConfigCurentEnergy(0);
+        control.ConfigGP(0);
+        control.ConfigMP(0);
+        return control;
+    }
+
+    private static ProgressBar HpBar(Transform panel, float from, float to, float y)
+    {
+        float w = to - from, mid = (from + to) * 0.5f;
+        GameObject bar = Node("HP Bar", panel, mid, y);
+        Sprite back = Picture(bar.transform, "Back", "white", 0f, 0f, w, 12f, new Color(0.10f, 0.14f, 0.22f, 1f), 11);
+        Sprite fill = Picture(bar.transform, "Fill", "white", 0f, 0f, w, 12f, new Color(0.30f, 0.86f, 0.45f, 1f), 12);
+        ProgressBar progress = bar.AddComponent<ProgressBar>();
+        progress.backgroundWidget = back;
+        progress.foregroundWidget = fill;
+        progress.fillDirection = SpriteFill.Horizontal;
+        progress.value = 1f;
+        return progress;
+    }
+
+    /// <summary>
+    /// The task lines. The first line's left end sits at <paramref name="offset"/> from the
+    /// corner (UI units) and each new line goes 25 units higher, so the default leaves room for
+    /// four lines between it and the status panel above.
+    /// </summary>
+    public static TaskLabelControl BuildTaskLabels(Transform uiRoot, Pivot side = Pivot.TopLeft, Vector2? offset = null)
+    {
+        GameObject corner = Corner("Task Corner", uiRoot, side);
+        Vector2 at = offset ?? new Vector2(PanelMargin, -(StatusHeight + PanelMargin) - 14f - 3f * TaskLabelControl.LineSpacing - 12f);
+        GameObject list = Node("Task Labels", corner.transform, at.X, at.Y);
+        TaskLabelControl control = list.AddComponent<TaskLabelControl>();
+        control.LabelTemplate = HudTemplates.TaskLine(new Color(0.045f, 0.06f, 0.12f, 1f));
+        return control;
+    }
+
+    /// <summary>The flying labels: an unpinned layer over the whole screen.</summary>
+    public static FlyingLabelControl BuildFlyingLabels(Transform uiRoot)
+    {
+        GameObject layer = Node("Flying Labels", uiRoot);
+        FlyingLabelControl control = layer.AddComponent<FlyingLabelControl>();
+        control.FlyingLabelTemplate = HudTemplates.FlyingLabel();
+        control.cam = UICamera(uiRoot);
+        control.mainCamera = Camera.main;
+        return control;
+    }
+
+    /// <summary>The pool of the touch point and the gravity pulse, in the world under <paramref name="root"/>.</summary>
+    public static EffectBuffer BuildEffectBuffer(Transform? root)
+    {
+        var go = new GameObject("EffectBuffer", root);
+        EffectBuffer buffer = go.AddComponent<EffectBuffer>();
+        buffer.effectTemplate = new[] { EffectTemplates.TouchPoint(), EffectTemplates.GravityPulse() };
+        return buffer;
+    }
+
+    /// <summary>A panel's centre that keeps it inside the screen at <paramref name="side"/>, half-sizes apart from the edges.</summary>
+    private static Vector2 DefaultOffset(Pivot side, float halfW, float halfH)
+    {
+        Vector2 o = side.Offset();
+        return new Vector2((0.5f - o.X) * 2f * halfW, (0.5f - o.Y) * 2f * halfH);
+    }
 
     /// <summary>A button that acts while held: press and release call the two operations, and a key can hold it too.</summary>
     private static Button HoldButton(Transform parent, string name, string caption, float x, float y, float w, float h,
@@ -140,8 +303,8 @@ public sealed class GameHud
         Sprite panel = Backdrop(centre, "Option Menu", 0f, -10f, 380f, 200f, 5);
         Transform p = panel.transform;
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
-        RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, "backspace").transform, 6);
-        RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, "return").transform, 6);
+        RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, KeyNames.Backspace).transform, 6);
+        RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, KeyNames.Return).transform, 6);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -151,7 +314,7 @@ public sealed class GameHud
         Sprite panel = Backdrop(centre, "Gameover Menu", 0f, -70f, 320f, 130f, 5);
         Transform p = panel.transform;
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
-        RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
+        RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, KeyNames.Return).transform, 6);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

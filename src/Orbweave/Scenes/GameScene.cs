@@ -56,8 +56,8 @@ public static class GameScene
         AsteroidCreator.share = asteroids;
         asteroids.asteroidTemplate = AsteroidTemplates.Build();
 
-        EffectBuffer effects = HudBuilder.BuildEffectBuffer(new GameObject("Effects").transform);
-        HudBuilder.BuildFlyingLabels(ui);
+        EffectBuffer effects = GameHud.BuildEffectBuffer(new GameObject("Effects").transform);
+        GameHud.BuildFlyingLabels(ui);
         GameHud hud = GameHud.Build(ui, control);
         control.radar = hud.radar;
 

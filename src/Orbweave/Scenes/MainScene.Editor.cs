@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Menu;
 using Orbweave.Solar;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
 
@@ -15,7 +15,7 @@ namespace Orbweave.Scenes;
 /// </summary>
 public static class MainSceneEditor
 {
-    private const string Back = "backspace";
+    private const string Back = KeyNames.Backspace;
     // Slots stand 32 units apart on a 4:3 screen: the icons leave a gap there too.
     private const float SlotIcon = 27f;
     private const float AddIcon = 26f;
@@ -71,7 +71,7 @@ public static class MainSceneEditor
         menu.AddRingButton = Press(c, "Ring Button", "Add Ring", 0f, 0f, 200f, 50f, go,
             nameof(PlanetDetailMenu.OnClickAddRingButton), ButtonColor, 22, "i").gameObject;
         menu.DestroyButton = Press(c, "Destroy Button", "Destroy", 0f, 0f, 200f, 50f, go,
-            nameof(PlanetDetailMenu.OnClickDestroyPlanet), DangerColor, 22, "delete").gameObject;
+            nameof(PlanetDetailMenu.OnClickDestroyPlanet), DangerColor, 22, KeyNames.Delete).gameObject;
         menu.ExitButton = Press(c, "Exit Button", "Done", 0f, 0f, 200f, 50f, go,
             nameof(PlanetDetailMenu.OnClickExitConfigPlanetButton), QuietColor, 24, Back).gameObject;
         foreach (GameObject b in new[] { menu.UpGradeButton, menu.AddSubPlanetButton, menu.AddRingButton, menu.DestroyButton, menu.ExitButton })
@@ -92,7 +92,7 @@ public static class MainSceneEditor
         dialog.menu = owner;
         dialog.title = Text(go.transform, "Title", "", 0f, 66f, 30, TextAlignment.Center, TextColor, 7);
         dialog.required = Text(go.transform, "Required", "", 0f, 18f, 26, TextAlignment.Center, MPColor, 7);
-        dialog.acceptButton = Dialogbutton(go, "Accept", "Accept", -100f, nameof(UpgradeMenu.OnClickAccept), AccentColor, "return");
+        dialog.acceptButton = Dialogbutton(go, "Accept", "Accept", -100f, nameof(UpgradeMenu.OnClickAccept), AccentColor, KeyNames.Return);
         dialog.rejectButton = Dialogbutton(go, "Reject", "Cancel", 100f, nameof(UpgradeMenu.OnClickReject), QuietColor, Back);
         dialog.nextTimeButton = Dialogbutton(go, "Next Time", "Next time", 0f, nameof(UpgradeMenu.OnClickNextTimes), QuietColor, Back);
         Text(dialog.nextTimeButton.transform, "Hint", "*Not enough GP or MP", 0f, 40f, 18, TextAlignment.Center, WarningText, 7);
@@ -237,7 +237,7 @@ public static class MainSceneEditor
         menu.RegenerateButton = Press(t, "Regenerate Button", "Regenerate  10 GP", 0f, 6f, 250f, 52f, go,
             nameof(CreatePlanetMenuZoomed.ReGenerate), ButtonColor, 22, "g").gameObject;
         Press(t, "Accept Button", "Accept", 0f, -74f, 250f, 56f, go,
-            nameof(CreatePlanetMenuZoomed.AcceptPlanet), AccentColor, 26, "return");
+            nameof(CreatePlanetMenuZoomed.AcceptPlanet), AccentColor, 26, KeyNames.Return);
         return menu;
     }
 

@@ -3,7 +3,7 @@ using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
 using Orbweave.Solar.Templates;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
 

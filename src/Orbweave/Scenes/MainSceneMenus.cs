@@ -3,7 +3,7 @@ using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
 using Orbweave.Menu.Settings;
-using static Orbweave.Scenes.MainSceneWidgets;
+using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
 
@@ -13,7 +13,7 @@ namespace Orbweave.Scenes;
 /// </summary>
 internal static class MainSceneMenus
 {
-    private const string Back = "backspace";
+    private const string Back = KeyNames.Backspace;
 
     // ---- always shown ----
 
@@ -179,7 +179,7 @@ internal static class MainSceneMenus
             g.SetActive(false);
             if (!enough) Text(g.transform, "Warning", "*Not enough MP", 0f, 56f, 22, TextAlignment.Center, WarningText);
             var row = new List<(string caption, string method, Color color, string key)>();
-            if (enough) row.Add(("Repair", nameof(RepairAllPlanetMenu.OnClickAcceptButton), AccentColor, "return"));
+            if (enough) row.Add(("Repair", nameof(RepairAllPlanetMenu.OnClickAcceptButton), AccentColor, KeyNames.Return));
             if (ad) row.Add(("Free (watch ad)", nameof(RepairAllPlanetMenu.OnClickFreeRepairButton), ButtonColor, "f"));
             row.Add(enough
                 ? ("Cancel", nameof(RepairAllPlanetMenu.OnClickRejectButton), QuietColor, Back)
@@ -210,8 +210,8 @@ internal static class MainSceneMenus
         Label locked = Text(t, "Locked Message", "", 0f, -118f, 20, TextAlignment.Center, WarningText, 5);
         menu.lockedMessage = locked.gameObject.AddComponent<MessageDisplay>();
         menu.lockedMessage.label = locked;
-        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, "left").gameObject;
-        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, "right").gameObject;
+        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, KeyNames.Left).gameObject;
+        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, KeyNames.Right).gameObject;
         Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
         Press(t, "Back", "Back", 120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickExitButton), QuietColor, 24, Back);
         go.AddComponent<StageKeys>().menu = menu;
@@ -263,7 +263,7 @@ internal static class MainSceneMenus
         // Longer messages (saved progress set aside) break into lines inside the frame.
         menu.label.wrap = true;
         menu.label.width = 560f;
-        Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, "return");
+        Press(go.transform, "OK", "OK", 0f, -62f, 180f, 52f, control.gameObject, nameof(MenuUIControl.BackfromMessageMenu), AccentColor, 24, KeyNames.Return);
         return menu;
     }
 
@@ -331,7 +331,7 @@ internal static class MainSceneMenus
     {
         GameObject go = Dialog(ui, "Exit Menu", "Leave the game?", 520f, 230f, 52f);
         GameObject c = control.gameObject;
-        Press(go.transform, "Exit", "Exit", -110f, -44f, 190f, 56f, c, nameof(MenuUIControl.ExitGame), DangerColor, 24, "return");
+        Press(go.transform, "Exit", "Exit", -110f, -44f, 190f, 56f, c, nameof(MenuUIControl.ExitGame), DangerColor, 24, KeyNames.Return);
         Press(go.transform, "Stay", "Stay", 110f, -44f, 190f, 56f, c, nameof(MenuUIControl.BackFromExitMenu), QuietColor, 24, Back);
         return go;
     }

@@ -21,6 +21,22 @@ public sealed class MessageTests : IDisposable
         public void Show() => shown++;
     }
 
+    private class Base : Component
+    {
+        public readonly List<string> got = new();
+        public virtual void Hit(int n) => got.Add("base:" + n);
+        public System.Collections.IEnumerator Flash() { got.Add("flash"); yield break; }
+        public void Fail() => throw new InvalidOperationException("broken receiver");
+    }
+
+    private sealed class Derived : Base
+    {
+        public override void Hit(int n) => got.Add("derived:" + n);
+        private void Hide() => got.Add("hide");
+        internal void Tick() => got.Add("tick");
+        public void Count(int? n) => got.Add("count:" + (n?.ToString() ?? "none"));
+    }
+
     [Fact]
     public void Send_reaches_every_component_with_the_operation_and_ignores_the_rest()
     {
@@ -55,5 +71,27 @@ public sealed class MessageTests : IDisposable
         root.SetActive(false);
         root.SendMessage("Show");
         Assert.Single(r0.got); // inactive objects hear nothing
+    }
+
+    [Fact]
+    public void Only_public_operations_receive_and_arguments_are_converted_or_refused()
+    {
+        var go = new GameObject("x");
+        var d = go.AddComponent<Derived>();
+        go.SendMessage("Hide");          // private: not a receiver
+        go.SendMessage("Tick");          // internal: not a receiver
+        go.SendMessage("Hit", 2.0);      // a real becomes the whole number the receiver takes; the override runs
+        go.SendMessage("Hit");           // no argument: the parameter's default
+        go.SendMessage("Flash");         // a result is dropped; an iterator's body does not run
+        go.SendMessage("Count");         // a nullable parameter gets nothing
+        go.SendMessage("Count", 4);
+        go.SendMessage("Hit", "many");   // cannot be taken: logged, not thrown
+        go.SendMessage("Fail");          // a throwing receiver is logged, and the next call still works
+        go.SendMessage("Hit", 7);
+        Assert.Equal(new[] { "derived:2", "derived:0", "count:none", "count:4", "derived:7" }, d.got);
+        Assert.False(Messages.HasReceiver(d, "Hide"));
+        Assert.True(Messages.HasReceiver(d, "Flash"));
+        Assert.True(host.World.Log.Contains("got an argument it cannot take"), string.Join("\n", host.World.Log.Recent));
+        Assert.True(host.World.Log.Contains("broken receiver"));
     }
 }

@@ -1,6 +1,7 @@
 using GameDefine;
 using Orbweave.Engine;
 using Orbweave.Menu;
+using Orbweave.Ui;
 using Orbweave.Solar;
 
 namespace Orbweave.Tests.Editor;

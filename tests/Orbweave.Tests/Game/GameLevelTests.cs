@@ -138,22 +138,22 @@ public sealed class GameLevelTests
     }
 
     [Theory]
-    [InlineData(1, new[] { 19 }, GameLevel.SolarShape.TwoStars)]
-    [InlineData(1, new[] { 11 }, GameLevel.SolarShape.SoloStar)]
-    [InlineData(1, new[] { 10 }, GameLevel.SolarShape.SoloPlanet)]
-    [InlineData(1, new[] { 0, 9, 12, 18 }, GameLevel.SolarShape.Simple)]
-    [InlineData(2, new[] { 15, 19 }, GameLevel.SolarShape.Simple)]
-    [InlineData(2, new[] { 11 }, GameLevel.SolarShape.SoloStar)]
-    [InlineData(2, new[] { 10 }, GameLevel.SolarShape.SoloPlanet)]
-    [InlineData(2, new[] { 0, 9, 12, 14 }, GameLevel.SolarShape.MultiStar)]
-    [InlineData(3, new[] { 0, 9 }, GameLevel.SolarShape.RandomStars)]
-    [InlineData(0, new[] { 10 }, GameLevel.SolarShape.SoloPlanet)]
-    [InlineData(5, new[] { 11 }, GameLevel.SolarShape.SoloStar)]
-    [InlineData(3, new[] { 12, 15 }, GameLevel.SolarShape.Simple)]
-    [InlineData(4, new[] { 16, 19 }, GameLevel.SolarShape.MultiStar)]
-    public void GeneratedShapesFollowTheTable(int centreStars, int[] draws, GameLevel.SolarShape shape)
+    [InlineData(1, new[] { 19 }, SolarPopulation.SolarShape.TwoStars)]
+    [InlineData(1, new[] { 11 }, SolarPopulation.SolarShape.SoloStar)]
+    [InlineData(1, new[] { 10 }, SolarPopulation.SolarShape.SoloPlanet)]
+    [InlineData(1, new[] { 0, 9, 12, 18 }, SolarPopulation.SolarShape.Simple)]
+    [InlineData(2, new[] { 15, 19 }, SolarPopulation.SolarShape.Simple)]
+    [InlineData(2, new[] { 11 }, SolarPopulation.SolarShape.SoloStar)]
+    [InlineData(2, new[] { 10 }, SolarPopulation.SolarShape.SoloPlanet)]
+    [InlineData(2, new[] { 0, 9, 12, 14 }, SolarPopulation.SolarShape.MultiStar)]
+    [InlineData(3, new[] { 0, 9 }, SolarPopulation.SolarShape.RandomStars)]
+    [InlineData(0, new[] { 10 }, SolarPopulation.SolarShape.SoloPlanet)]
+    [InlineData(5, new[] { 11 }, SolarPopulation.SolarShape.SoloStar)]
+    [InlineData(3, new[] { 12, 15 }, SolarPopulation.SolarShape.Simple)]
+    [InlineData(4, new[] { 16, 19 }, SolarPopulation.SolarShape.MultiStar)]
+    public void GeneratedShapesFollowTheTable(int centreStars, int[] draws, SolarPopulation.SolarShape shape)
     {
-        foreach (int d in draws) Assert.Equal(shape, GameLevel.ShapeOf(centreStars, d));
+        foreach (int d in draws) Assert.Equal(shape, SolarPopulation.ShapeOf(centreStars, d));
     }
 
     [Fact]

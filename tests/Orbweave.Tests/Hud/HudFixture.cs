@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Scenes;
 using Orbweave.Solar;
 using Orbweave.Solar.Templates;
 
@@ -56,8 +57,8 @@ internal sealed class HudFixture : IDisposable
     /// <summary>The radar and the marks as the scene builds them, around a player at the origin.</summary>
     public (RadarDisplay radar, TargetMark marks, SolarSystem player) Radar(float radarRange = 36f)
     {
-        RadarDisplay radar = HudBuilder.BuildRadar(ui.transform);
-        TargetMark marks = HudBuilder.BuildTargetMark(ui.transform);
+        RadarDisplay radar = GameHud.BuildRadar(ui.transform);
+        TargetMark marks = GameHud.BuildTargetMark(ui.transform);
         SolarSystem player = Solar(0f, 0f);
         radar.solars = new List<SolarSystem> { player };
         radar.ConfigRadar(radarRange);

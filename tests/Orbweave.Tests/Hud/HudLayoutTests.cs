@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Scenes;
 
 namespace Orbweave.Tests.Hud;
 
@@ -35,9 +36,9 @@ public class HudLayoutTests
         using var f = new HudFixture();
         f.host.Platform.WindowWidth = w;
         f.host.Platform.WindowHeight = h;
-        RadarDisplay radar = HudBuilder.BuildRadar(f.ui.transform);
-        PlanetStateLabelControl status = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
-        TaskLabelControl tasks = HudBuilder.BuildTaskLabels(f.ui.transform);
+        RadarDisplay radar = GameHud.BuildRadar(f.ui.transform);
+        PlanetStateLabelControl status = GameHud.BuildPlanetStateLabels(f.ui.transform);
+        TaskLabelControl tasks = GameHud.BuildTaskLabels(f.ui.transform);
         var lines = Enumerable.Range(0, 4).Select(i => tasks.AddLabel("Neutralize all targets", 90, true)).ToArray();
         f.Frames();
 

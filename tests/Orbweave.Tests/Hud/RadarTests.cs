@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Scenes;
 using Orbweave.Solar;
 
 namespace Orbweave.Tests.Hud;
@@ -88,7 +89,7 @@ public class RadarTests
         f.Frames();
         Transform arrow = radar.directionPointer.Single().pointer;
         // The chevron's tip lies along the arrow's +x: on the panel it must point the target's way.
-        Vector3 tip = radar.displayCenter.InverseTransformPoint(arrow.TransformPoint(new Vector3(HudBuilder.ArrowTip, 0f, 0f)));
+        Vector3 tip = radar.displayCenter.InverseTransformPoint(arrow.TransformPoint(new Vector3(GameHud.ArrowTip, 0f, 0f)));
         var seen = Vector2.Normalize(new Vector2(tip.X, tip.Y));
         var wanted = Vector2.Normalize(new Vector2(x, z));
         Assert.True(Vector2.Distance(seen, wanted) < 1e-3f, $"arrow points {seen}, target lies {wanted}");

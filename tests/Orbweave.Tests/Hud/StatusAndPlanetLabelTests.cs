@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Scenes;
 using Orbweave.Solar;
 
 namespace Orbweave.Tests.Hud;
@@ -17,7 +18,7 @@ public class StatusAndPlanetLabelTests
     public void The_hit_point_bar_shows_the_share_of_the_maximum_clamped(int hp, float shown)
     {
         using var f = new HudFixture();
-        PlanetStateLabelControl c = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
+        PlanetStateLabelControl c = GameHud.BuildPlanetStateLabels(f.ui.transform);
         c.ConfigMaxHP(100);
         c.ConfigCurrentHP(hp);
         Assert.Equal(shown, c.displayHP!.value);
@@ -27,7 +28,7 @@ public class StatusAndPlanetLabelTests
     public void The_status_texts_read_energy_GP_and_MP_and_the_same_value_gives_the_same_text()
     {
         using var f = new HudFixture();
-        PlanetStateLabelControl c = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
+        PlanetStateLabelControl c = GameHud.BuildPlanetStateLabels(f.ui.transform);
         c.ConfigCurentEnergy(120);
         c.ConfigGP(2500);
         c.ConfigMP(0);
@@ -42,7 +43,7 @@ public class StatusAndPlanetLabelTests
     public void The_HP_button_does_nothing_on_hover()
     {
         using var f = new HudFixture();
-        PlanetStateLabelControl c = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
+        PlanetStateLabelControl c = GameHud.BuildPlanetStateLabels(f.ui.transform);
         var b = new GameObject("HP Button", f.ui.transform).AddComponent<Sprite>().gameObject.AddComponent<Button>();
         b.defaultColor = new Color(0.2f, 0.3f, 0.4f, 1f);
         int entered = 0, left = 0, kept = 0;
@@ -58,7 +59,7 @@ public class StatusAndPlanetLabelTests
 
     private static (PlanetStateLabelControl control, PlanetSystem planet, PlanetStateLabel label) OnePlanet(HudFixture f, float x = 10f, float z = 0f)
     {
-        PlanetStateLabelControl c = HudBuilder.BuildPlanetStateLabels(f.ui.transform);
+        PlanetStateLabelControl c = GameHud.BuildPlanetStateLabels(f.ui.transform);
         SolarSystem s = f.Solar(x, z);
         f.creator.AddOrbit(s);
         PlanetSystem p = s.AddRockPlanet(f.creator.planet.CreateRockPlanetDetail(1f), 0);

@@ -1,5 +1,6 @@
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Scenes;
 
 namespace Orbweave.Tests.Hud;
 
@@ -15,7 +16,7 @@ public class TaskLabelTests
     public void Times_read_minutes_and_seconds_of_two_digits(int seconds, string text)
     {
         using var f = new HudFixture();
-        TaskLabel line = HudBuilder.BuildTaskLabels(f.ui.transform).AddLabel("Task", 0, true);
+        TaskLabel line = GameHud.BuildTaskLabels(f.ui.transform).AddLabel("Task", 0, true);
         line.SetTimeString(seconds);
         Assert.Equal(text, line.timeLabel.text);
     }
@@ -24,7 +25,7 @@ public class TaskLabelTests
     public void Lines_stack_25_units_apart_from_the_first()
     {
         using var f = new HudFixture();
-        TaskLabelControl c = HudBuilder.BuildTaskLabels(f.ui.transform);
+        TaskLabelControl c = GameHud.BuildTaskLabels(f.ui.transform);
         TaskLabel[] lines = { c.AddLabel("Collect 300 MP", 0, true), c.AddLabel("Receive 75 GP", 90, true), c.AddLabel("Neutralize all targets", 0, true) };
         Assert.Equal(new[] { 0f, 25f, 50f }, lines.Select(l => l.transform.LocalPosition.Y));
         Assert.Equal(3, c.count);
@@ -40,7 +41,7 @@ public class TaskLabelTests
     public void A_timed_task_counts_down_each_second_and_ends_exactly_when_its_time_is_up(int time, bool failAtEnd, int status, bool tick, bool cross)
     {
         using var f = new HudFixture();
-        TaskLabel line = HudBuilder.BuildTaskLabels(f.ui.transform).AddLabel("Hold out", time, failAtEnd);
+        TaskLabel line = GameHud.BuildTaskLabels(f.ui.transform).AddLabel("Hold out", time, failAtEnd);
         Assert.Equal(NumberTexts.Clock(time), line.timeLabel.text);
         if (time > 1)
         {
@@ -67,7 +68,7 @@ public class TaskLabelTests
     public void A_task_completed_early_stops_counting_at_the_next_second_with_an_empty_time()
     {
         using var f = new HudFixture();
-        TaskLabel line = HudBuilder.BuildTaskLabels(f.ui.transform).AddLabel("Collect 300 MP", 60, true);
+        TaskLabel line = GameHud.BuildTaskLabels(f.ui.transform).AddLabel("Collect 300 MP", 60, true);
         f.host.RunSeconds(10.5f);
         line.SetComplete();
         Assert.Equal("", line.timeLabel.text);
@@ -82,7 +83,7 @@ public class TaskLabelTests
     public void A_second_configuration_changes_nothing_and_an_untimed_task_never_ends_by_itself()
     {
         using var f = new HudFixture();
-        TaskLabel line = HudBuilder.BuildTaskLabels(f.ui.transform).AddLabel("Neutralize all targets", 0, true);
+        TaskLabel line = GameHud.BuildTaskLabels(f.ui.transform).AddLabel("Neutralize all targets", 0, true);
         int routines = f.world.RoutineCount;
         line.ConfigLabel("Other", 30, false);
         Assert.Equal(("Neutralize all targets", "", 0), (line.label.text, line.timeLabel.text, line.requiredTime));

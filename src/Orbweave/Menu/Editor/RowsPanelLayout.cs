@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbweave.Engine;
+using Orbweave.Ui;
 
 namespace Orbweave.Menu;
 

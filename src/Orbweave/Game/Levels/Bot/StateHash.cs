@@ -22,6 +22,23 @@ public static class StateHash
     /// </summary>
     public static ulong Of(World world)
     {
+        ulong h = Walk(world);
+        Add(ref h, (int)world.Random.NextUInt());
+        return h;
+    }
+
+    /// <summary>The same walk with the game random's state read, not drawn: it changes nothing, so it can be taken every frame.</summary>
+    public static ulong Probe(World world)
+    {
+        ulong h = Walk(world);
+        ulong r = world.Random.Fingerprint;
+        Add(ref h, (int)r);
+        Add(ref h, (int)(r >> 32));
+        return h;
+    }
+
+    private static ulong Walk(World world)
+    {
         ulong h = Offset;
         foreach (SolarSystem s in world.FindAll<SolarSystem>())
         {
@@ -49,7 +66,6 @@ public static class StateHash
             if (control.level != null)
                 foreach (Hud.TaskLabel t in control.level.allTasks) Add(ref h, t.status);
         }
-        Add(ref h, (int)world.Random.NextUInt());
         return h;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 
-namespace Orbweave.Menu;
+namespace Orbweave.Ui;
 
 /// <summary>
 /// A rounded rectangle made of plain pieces on one object: its own sprite is the tall middle,

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Orbweave.Engine;
-using Orbweave.Menu;
 
-namespace Orbweave.Scenes;
+namespace Orbweave.Ui;
 
-/// <summary>The look of the menu scene's widgets: colours, sizes and the small builders that make them.</summary>
-internal static class MainSceneWidgets
+/// <summary>
+/// The game's widget kit, shared by the menus and the game HUD: the colours, and the small builders
+/// of texts, pictures, rounded panels and buttons in that look.
+/// </summary>
+internal static class Widgets
 {
     public static readonly Color PanelColor = new(0.055f, 0.075f, 0.15f, 1f);
     public static readonly Color PanelEdge = new(0.22f, 0.38f, 0.66f, 1f);

@@ -1,6 +1,6 @@
 using Orbweave.Engine;
 
-namespace Orbweave.Menu;
+namespace Orbweave.Ui;
 
 /// <summary>
 /// Lets a key stand in for a click on a button. It works only while the button is shown and

@@ -1,6 +1,6 @@
 using Orbweave.Engine;
 
-namespace Orbweave.Menu;
+namespace Orbweave.Ui;
 
 /// <summary>Gives the other pieces of a shape made of several sprites the colour of its first piece (a button's hover and press colours).</summary>
 public sealed class TintPieces : Component
