@@ -35,6 +35,9 @@ public class FlyingLabel : Component, IFrameEndStep
     private void Launch(Flight kind)
     {
         color = label.color;
+        // A label over the world stays under the HUD and its panels; one that rises from a
+        // button belongs to the HUD and draws over it.
+        label.depth = kind == Flight.World ? HudTemplates.WorldLabelDepth : HudTemplates.FlyingLabelDepth;
         transform.LocalScale = Vector3.One;
         flight = kind;
         shift = 0f;

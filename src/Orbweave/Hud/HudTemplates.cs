@@ -15,6 +15,8 @@ public static class HudTemplates
     public const int PlanetLabelDepth = -6, TargetMarkDepth = -5;
     public const int RadarPanelDepth = 1, RadarScopeDepth = 2, RadarPointDepth = 3, RadarArrowDepth = 5;
     public const int FlyingLabelDepth = 30;
+    /// <summary>Labels over the world (damage numbers) draw above the HP labels and marks, and under every HUD widget (depth 0 up).</summary>
+    public const int WorldLabelDepth = -4;
     public const int FontSize = 20, SmallFontSize = 18, PlanetFontSize = 16;
 
     public static readonly Color LabelText = new(0.93f, 0.96f, 1f, 1f);

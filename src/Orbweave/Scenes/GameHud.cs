@@ -99,7 +99,7 @@ public sealed class GameHud
         ui.missionMessage = Text(bottom.transform, "Mission Line", "", 0f, Margin + ConsoleHeight + 30f, 18, TextAlignment.Center, DimText);
         GameObject centre = Node("Centre", root);
         Pin(centre, Pivot.Center);
-        Label big = Text(centre.transform, "Message", "", 0f, 96f, 40, TextAlignment.Center, TextColor, 6);
+        Label big = Text(centre.transform, "Message", "", 0f, 96f, 40, TextAlignment.Center, TextColor, 6 + ModalBand);
         ui.message = big.gameObject.AddComponent<MessageDisplay>();
         ui.message.label = big;
 
@@ -302,9 +302,11 @@ public sealed class GameHud
     {
         Sprite panel = Backdrop(centre, "Option Menu", 0f, -10f, 380f, 200f, 5);
         Transform p = panel.transform;
+        DimBehind(panel);
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
         RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, KeyNames.Backspace).transform, 6);
         RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, KeyNames.Return).transform, 6);
+        RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -313,10 +315,29 @@ public sealed class GameHud
     {
         Sprite panel = Backdrop(centre, "Gameover Menu", 0f, -70f, 320f, 130f, 5);
         Transform p = panel.transform;
+        DimBehind(panel);
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, KeyNames.Return).transform, 6);
+        RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// Modal panels and the centre message are lifted by this much over every HUD widget (whose
+    /// depths stay under 20), so the veil behind a modal panel covers the whole HUD.
+    /// </summary>
+    public const int ModalBand = 20;
+
+    /// <summary>
+    /// A modal panel dims everything behind it, world labels and HUD included, so the panel is the
+    /// one thing to read. The veil is wider than any window and centred on the screen, not the
+    /// panel; it lies just under the panel (depth 5 before the lift) and is lifted with it.
+    /// </summary>
+    private static void DimBehind(Sprite panel)
+    {
+        Vector3 at = panel.transform.LocalPosition;
+        Picture(panel.transform, "Dim", "white", -at.X, -at.Y, 6000f, 3000f, new Color(0f, 0f, 0f, 0.55f), 4);
     }
 
     /// <summary>
