@@ -194,6 +194,25 @@ public sealed class GameLevelTests
     }
 
     [Fact]
+    public void TheInactiveSweepTakesSwitchedOffSystemsButNeverTheHomeSystem()
+    {
+        using var g = new GameSceneHost(player: GamePlayers.Three());
+        GameLevel level = g.level;
+        // The controller's game-over step would stop the sweep first: only the sweep runs here.
+        g.control.StopAllRoutines();
+        level.StopAllRoutines();
+        SolarSystem off = g.AddSystem(g.player.transform.Position + new Vector3(30f, 0f, 0f));
+        off.gameObject.SetActive(false);
+        g.player.gameObject.SetActive(false);
+        level.StartRoutine(level.ControlInactiveSolars());
+        g.host.RunSeconds(2.1f);
+        Assert.DoesNotContain(off, level.solars);
+        Assert.Same(g.player, level.solars[0]);
+        g.host.RunSeconds(5.1f);
+        Assert.True(g.player.Exists());
+    }
+
+    [Fact]
     public void NoPlaceholderIsMadeWhenEnoughSystemsAreInRange()
     {
         using var g = new GameSceneHost(player: GamePlayers.Three());
@@ -233,6 +252,20 @@ public sealed class GameLevelTests
         SolarSystem enemy = g.AddSystem(p + new Vector3(0f, 0f, 15f), group: 2);
         Assert.Same(ally, g.level.ClosestEmenySolar(3.5f));
         ally.solarGroupIndex = -1;
+        Assert.Same(enemy, g.level.ClosestEmenySolar(3.5f));
+    }
+
+    [Fact]
+    public void APlaceholderWithoutOrbitsIsPassedOverForTheEnemyBehindIt()
+    {
+        using var g = new GameSceneHost(player: GamePlayers.Three(1));
+        g.level.StopAllRoutines();
+        foreach (SolarSystem s in g.level.solars.Skip(1)) s.gameObject.SetActive(false);
+        Vector3 p = g.player.transform.Position;
+        SolarSystem placeholder = SolarCreator.share!.CreateEmptySolarSystem();
+        placeholder.transform.Position = p + new Vector3(10f, 0f, 0f);
+        g.level.solars.Add(placeholder);
+        SolarSystem enemy = g.AddSystem(p + new Vector3(0f, 0f, 15f));
         Assert.Same(enemy, g.level.ClosestEmenySolar(3.5f));
     }
 
