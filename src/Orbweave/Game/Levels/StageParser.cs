@@ -189,6 +189,7 @@ public static partial class StageParser
             stage = null;
             stageName = null;
             system = null;
+            // A header without its name is not charged to the recipe before it.
             recipe = null;
             string name = t.Take();
             recipe = new AttackerRecipe { name = name, line = lineNumber };
