@@ -55,6 +55,8 @@ public class SetAsideTests
         { "prefs not text", new[] { Prefs } },
         { "prefs too large", new[] { Prefs } },
         { "stage edited in prefs", new[] { Prefs } },
+        { "InitialStart line damaged", new[] { Prefs } },
+        { "InitialStart line lost", new[] { Prefs } },
         { "save truncated", new[] { Save } },
         { "save level edited", new[] { Save } },
         { "save with a size of 2.04e38", new[] { Save } },
@@ -72,6 +74,12 @@ public class SetAsideTests
                 break;
             case "stage edited in prefs":
                 File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tStage-1\t3", "i\tStage-1\t40"));
+                break;
+            case "InitialStart line damaged":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tInitialStart\t1", "i\tInitialStart\tone"));
+                break;
+            case "InitialStart line lost":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tInitialStart\t1\n", ""));
                 break;
             case "prefs not text":
                 File.WriteAllBytes(prefs, Enumerable.Repeat((byte)0xFF, 64).ToArray());
@@ -127,12 +135,14 @@ public class SetAsideTests
 
             // The rules' reset: the default system; GP and MP 0 when the preferences were rejected.
             if (rejected.Contains(Save)) AssertDefault(PlayerLoader.LoadPlayer());
-            if (rejected.Contains(Prefs) && what != "stage edited in prefs") Assert.Equal((0, 0), (state.gp, state.mp));
-            if (what == "stage edited in prefs")
+            // A bad stage or a lost "InitialStart" line costs only that line: it is no first start.
+            bool oneLine = what is "stage edited in prefs" or "InitialStart line damaged" or "InitialStart line lost";
+            if (rejected.Contains(Prefs)) Assert.Equal(oneLine ? (5000, 7000) : (0, 0), (state.gp, state.mp));
+            if (oneLine)
             {
-                Assert.Equal((5000, 7000), (state.gp, state.mp));
+                Assert.False(state.isFirstStart);
                 state.LoadStage();
-                Assert.Equal(0, state.stage);
+                Assert.Equal(what == "stage edited in prefs" ? 0 : 3, state.stage);
             }
 
             // The quit save writes the defaults; the copies set aside stay as they were.
