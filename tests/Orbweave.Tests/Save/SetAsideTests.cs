@@ -163,8 +163,10 @@ public class SetAsideTests
         Assert.IsType<SunDetail>(Assert.Single(s.Orbits[0].planetsDetail).GetDetail);
     }
 
-    [Fact]
-    public void A_damaged_save_loads_its_backup_and_says_so()
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("missing")]
+    public void A_damaged_or_missing_save_loads_its_backup_and_says_so(string how)
     {
         using var folder = new TempDataFolder();
         Play(folder.Path);
@@ -175,7 +177,8 @@ public class SetAsideTests
         }
         Assert.True(File.Exists(folder.File(Save + ".bak")));
         byte[] main = File.ReadAllBytes(folder.File(Save));
-        File.WriteAllBytes(folder.File(Save), main[..10]);
+        if (how == "missing") File.Delete(folder.File(Save));
+        else File.WriteAllBytes(folder.File(Save), main[..10]);
 
         using (HeadlessHost third = Start(folder.Path))
         {
@@ -183,12 +186,15 @@ public class SetAsideTests
             Assert.NotNull(data);
             Assert.Equal(4, data!.orbits.Length); // the rich system of the first run
             Assert.True(PlayerLoader.loadedBackup);
-            Assert.True(third.World.Log.Contains(PlayerLoader.BackupLoadedLog));
+            Assert.True(third.World.Log.Contains(how == "missing" ? PlayerLoader.BackupForMissingLog : PlayerLoader.BackupLoadedLog));
             Assert.Equal(SaveNotices.BackupLoaded, GameStateManager.share.TakeSaveNotice());
-            Assert.Equal(main[..10], File.ReadAllBytes(folder.File(Assert.Single(third.World.Storage.SetAsideFiles))));
-            // Saving again writes a good main file and leaves the good backup alone.
+            if (how == "missing") Assert.Empty(third.World.Storage.SetAsideFiles);
+            else Assert.Equal(main[..10], File.ReadAllBytes(folder.File(Assert.Single(third.World.Storage.SetAsideFiles))));
+            // The system built from it is what the next saves write; the good backup is left alone.
             byte[] backup = File.ReadAllBytes(folder.File(Save + ".bak"));
-            Assert.True(PlayerLoader.SaveFile(data));
+            SolarSystem built = PlayerLoader.LoadPlayer();
+            Assert.Equal(4, built.numberOfOrbit);
+            Assert.True(PlayerLoader.SaveFile(built));
             Assert.Equal(backup, File.ReadAllBytes(folder.File(Save + ".bak")));
         }
         using HeadlessHost fourth = Start(folder.Path);
