@@ -124,11 +124,9 @@ public static class PlayerLoader
     }
 
     /// <summary>Stores a record as the player's system; nothing is written for no record.</summary>
-    public static bool SaveFile(SolarData? data)
-    {
-        return data != null && Saved(SolarData.SaveFile(playerfilename, data));
-    }
+    public static bool SaveFile(SolarData? data) => data != null && Saved(SolarData.SaveFile(playerfilename, data));
 
+    /// <summary>A write that succeeded leaves no hand-over unsaved.</summary>
     private static bool Saved(bool written)
     {
         if (written) handOverUnsaved = false;
