@@ -72,6 +72,9 @@ public class GameControl : Component
     /// <summary>The scene builder's last step: the stage object is made and the run starts 0.1 s later.</summary>
     public void SceneStarted()
     {
+        // A run may start here straight from the command line or the bot, without the stage menu
+        // having read the reached stage: read it now, so that a win compares against the real one.
+        GameStateManager.share.LoadStage();
         level = LevelLoader.LoadGameLevel(GameStateManager.share.playingLevel);
         Invoke(nameof(GameStart), 0.1f);
     }
