@@ -149,10 +149,13 @@ public static class HudBuilder
     }
 
     /// <summary>The flying labels: an unpinned layer over the whole screen.</summary>
-    public static FlyingLabelControl BuildFlyingLabels(Transform uiRoot)
+    public static FlyingLabelControl BuildFlyingLabels(Transform uiRoot) => BuildFlyingLabels<FlyingLabelControl>(uiRoot);
+
+    /// <summary>The flying labels with a chosen label class (tests watch what is shown).</summary>
+    public static T BuildFlyingLabels<T>(Transform uiRoot) where T : FlyingLabelControl, new()
     {
         GameObject layer = Node("Flying Labels", uiRoot);
-        FlyingLabelControl control = layer.AddComponent<FlyingLabelControl>();
+        T control = layer.AddComponent<T>();
         control.FlyingLabelTemplate = HudTemplates.FlyingLabel();
         control.cam = UICamera(uiRoot);
         control.mainCamera = Camera.main;

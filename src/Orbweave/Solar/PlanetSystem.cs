@@ -46,6 +46,12 @@ public class PlanetSystem : Component
     private Routine? shieldRoutine;
 
     public SolarSystem? ownerSolar => orbit?.ownerSolar;
+
+    /// <summary>
+    /// The battle services this planet fights with: those its solar system was handed by the
+    /// factory (a planet can be hit without ever being armed, so they come with the system).
+    /// </summary>
+    private IBattleServices? Battle => ownerSolar?.battle;
     public MainPlanetDetail GetDetail => (MainPlanetDetail)detail[0];
     public List<SubPlanetControl> getSubPlanets => subPlanets;
     public int numberOfSubPlanet => subPlanets.Count;
@@ -80,7 +86,7 @@ public class PlanetSystem : Component
     public void FinishConfigure()
     {
         info = GetDetail;
-        if (sound != null && !(GameControl.share?.IsPlayerSolar(ownerSolar) ?? false)) sound.volume = 0.2f;
+        if (sound != null && !(Battle?.IsPlayerSolar(ownerSolar) ?? false)) sound.volume = 0.2f;
         if (!isStarted) StartRoutine(Movement());
     }
 
@@ -212,12 +218,12 @@ public class PlanetSystem : Component
         if (damage == 0) damage = 1;
         status.HP -= damage;
 
-        FlyingLabelControl? labels = FlyingLabelControl.share;
-        if (labels != null)
+        IBattleServices? services = Battle;
+        if (services != null)
         {
             string text = NumberTexts.Damage.Get(damage);
-            if (position == Vector3.Zero) labels.DisplayText(text, index, transform, position);
-            else labels.DisplayText(text, index, null, position);
+            if (position == Vector3.Zero) services.DisplayText(text, index, transform, position);
+            else services.DisplayText(text, index, null, position);
         }
 
         if (status.HP < 0) status.HP = 0;
@@ -252,7 +258,7 @@ public class PlanetSystem : Component
 
     public void OnAsteroidHit(AsteroidControl asteroid)
     {
-        GameControl? game = GameControl.share;
+        IBattleServices? game = Battle;
         if (asteroid.CanAbsorb())
         {
             game?.UpdateMP(asteroid.mass);
@@ -268,12 +274,12 @@ public class PlanetSystem : Component
     public void Explosion()
     {
         Vector3 here = transform.Position;
-        AsteroidCreator.share?.CreateAsteroidExplosion(here, Rand.Range(3f, 8f), status.mass);
+        IBattleServices? services = Battle;
+        services?.CreateAsteroidExplosion(here, Rand.Range(3f, 8f), status.mass);
         bool isStar = info.type == PlanetType.sun;
         // At the top level: the planet is switched off below, and an effect on it would never be seen or finish.
-        WeaponControl.share?.EffectOf(null, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
-        GameControl? game = GameControl.share;
-        if (game != null && !game.IsPlayerGroupPlanet(this)) game.UpdateGP(Reward);
+        services?.EffectOf(null, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
+        if (services != null && !services.IsPlayerGroupPlanet(this)) services.UpdateGP(Reward);
         gameObject.SetActive(false);
     }
 

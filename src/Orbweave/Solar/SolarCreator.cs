@@ -24,7 +24,15 @@ public class SolarCreator : Component
 
     // ---- empty systems, orbits and slots ----
 
-    public SolarSystem CreateEmptySolarSystem() => solarTemplate.Instantiate().GetComponent<SolarSystem>()!;
+    /// <summary>The game scene's battle services, handed to every system made here; none in the menu.</summary>
+    public IBattleServices? battle;
+
+    public SolarSystem CreateEmptySolarSystem()
+    {
+        SolarSystem s = solarTemplate.Instantiate().GetComponent<SolarSystem>()!;
+        s.battle = battle;
+        return s;
+    }
 
     public void AddOrbit(SolarSystem s) => s.CreateNewOrbit(Vector3.Zero);
 

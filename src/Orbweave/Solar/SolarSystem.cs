@@ -17,6 +17,8 @@ public partial class SolarSystem : Component
     public readonly List<PlanetOrbit> Orbits = new();
     public SolarParameter parameter = new();
     public int solarGroupIndex;
+    /// <summary>The scene's battle services its planets fight with, handed in by the factory; none in the menu.</summary>
+    public IBattleServices? battle;
     public GravityWeapon? gravityWeapon;
     private PlanetCreator? create;
     private SolarWeapon? solarWeapon;
