@@ -24,6 +24,8 @@ public partial class AsteroidCreator : Component
     public Transform crashedBuffer = null!;
     public Transform activeBuffer = null!;
     public SolarSystem? playerSolar;
+    /// <summary>The pool of the impacts' hit effects, handed in by the scene.</summary>
+    public WeaponControl? weapons;
     public Vector3 location;
     public float speed;
     public Vector3 direction;
@@ -116,6 +118,7 @@ public partial class AsteroidCreator : Component
         }
         Template look = asteroidTemplate[asteroidTemplate.Length > 1 ? CosmeticRand.Range(0, asteroidTemplate.Length) : 0];
         AsteroidControl made = look.Instantiate<AsteroidControl>();
+        made.creator = this;
         // Every buffer can hold all asteroids ever made: room is made now, as one is made, so
         // that moving asteroids between buffers in the middle of play never grows a buffer.
         madeCount++;

@@ -63,6 +63,7 @@ public partial class WeaponControl : Component
         }
         BulletControl made = weaponTemplate[number].Instantiate<BulletControl>();
         made.index = number;
+        made.pool = this;
         MadeFor(holder, weaponsMade, number);
         return made;
     }
@@ -107,6 +108,7 @@ public partial class WeaponControl : Component
             effect = effectTemplate[index].Instantiate<EffectControl>();
             Place(effect.transform, parent, position);
             effect.index = index;
+            effect.pool = this;
             MadeFor(holder, effectsMade, index);
         }
         effect.Play();
@@ -142,6 +144,7 @@ public partial class WeaponControl : Component
     {
         MakeHolders();
         Transform holder = effects[body.index];
+        body.pool = this;
         // An effect made elsewhere and given to the pool counts as made for it.
         if (holder.childCount >= effectsMade[body.index]) MadeFor(holder, effectsMade, body.index);
         body.transform.SetParent(holder, true);

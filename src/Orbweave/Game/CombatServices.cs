@@ -42,6 +42,7 @@ public sealed class CombatServices : IBattleServices
         // Its own object: leaving switches the whole pool off.
         s.asteroids = new GameObject("Asteroid Creator").AddComponent<AsteroidCreator>();
         s.asteroids.asteroidTemplate = AsteroidTemplates.Build();
+        s.asteroids.weapons = s.weapons;
 
         s.effects = HudBuilder.BuildEffectBuffer(new GameObject("Effects").transform);
         s.labels = HudBuilder.BuildFlyingLabels<TLabels>(uiRoot);

@@ -61,12 +61,14 @@ public class EffectBuffer : Component
         }
         EffectType made = effectTemplate[number].Instantiate<EffectType>();
         made.index = number;
+        made.pool = this;
         return made;
     }
 
     public void ReturnEffect(EffectType body)
     {
         MakeHolders();
+        body.pool = this;
         body.transform.SetParent(effects[body.index], false);
         body.gameObject.SetActive(false);
     }
