@@ -29,6 +29,7 @@ public partial class FlyingLabelControl : Component
     public int lastColorIndex;
 
     private FrameEndSteps? steps;
+    private PoolHolder? idle;
 
     /// <summary>Moves the labels in flight once at the end of every frame.</summary>
     public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
@@ -55,24 +56,26 @@ public partial class FlyingLabelControl : Component
     // Labels can be asked for before the first frame's Start: the holders are made on first need too.
     private void MakeHolders()
     {
-        if (!Buffers.Exists()) Buffers = Holder("Buffers");
-        if (!Display.Exists()) Display = Holder("Display");
-    }
-
-    private Transform Holder(string holderName)
-    {
-        var go = new GameObject(holderName, transform) { layer = gameObject.layer };
-        go.transform.LocalPosition = Vector3.Zero;
-        go.transform.LocalScale = Vector3.One;
-        return go.transform;
+        if (idle == null || !idle.transform.Exists())
+        {
+            idle = new PoolHolder("Buffers", transform);
+            idle.transform.gameObject.layer = gameObject.layer;
+            Buffers = idle.transform;
+        }
+        // The labels in flight keep their order: the newest draws on top.
+        if (!Display.Exists())
+        {
+            var go = new GameObject("Display", transform) { layer = gameObject.layer };
+            go.transform.LocalPosition = Vector3.Zero;
+            Display = go.transform;
+        }
     }
 
     public FlyingLabel GetLabel()
     {
         MakeHolders();
-        if (Buffers!.childCount > 0)
+        if (idle!.Take() is { } t)
         {
-            Transform t = Buffers.GetChild(0);
             t.SetParent(Display, false);
             t.LocalScale = Vector3.One;
             t.gameObject.SetActive(true);
@@ -92,7 +95,7 @@ public partial class FlyingLabelControl : Component
     {
         MakeHolders();
         label.gameObject.SetActive(false);
-        label.transform.SetParent(Buffers, false);
+        idle!.Put(label.transform, false);
     }
 
     /// <summary>A world label attached to <paramref name="target"/>, or at <paramref name="targetPsotion"/> when no target.</summary>

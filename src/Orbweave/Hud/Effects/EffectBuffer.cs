@@ -20,6 +20,7 @@ public class EffectBuffer : Component
     public Transform[] effects = Array.Empty<Transform>();
 
     private FrameEndSteps? steps;
+    private PoolHolder[] holders = Array.Empty<PoolHolder>();
 
     /// <summary>Shrinks the effects in play once at the end of every frame.</summary>
     public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
@@ -37,25 +38,19 @@ public class EffectBuffer : Component
     // Effects can be asked for before the first frame's Start: the holders are made on first need too.
     private void MakeHolders()
     {
-        if (effects.Length == effectTemplate.Length) return;
-        var holders = new Transform[effectTemplate.Length];
-        for (int i = 0; i < holders.Length; i++)
-        {
-            if (i < effects.Length && effects[i].Exists()) { holders[i] = effects[i]; continue; }
-            var go = new GameObject("effect-" + i, transform);
-            go.transform.LocalPosition = Vector3.Zero;
-            holders[i] = go.transform;
-        }
-        effects = holders;
+        if (holders.Length == effectTemplate.Length) return;
+        var made = new PoolHolder[effectTemplate.Length];
+        for (int i = 0; i < made.Length; i++)
+            made[i] = i < holders.Length && holders[i].transform.Exists() ? holders[i] : new PoolHolder("effect-" + i, transform);
+        holders = made;
+        effects = Array.ConvertAll(holders, h => h.transform);
     }
 
     public EffectType GetEffect(int number)
     {
         MakeHolders();
-        Transform holder = effects[number];
-        if (holder.childCount > 0)
+        if (holders[number].Take() is { } t)
         {
-            Transform t = holder.GetChild(0);
             t.gameObject.SetActive(true);
             return t.gameObject.GetComponent<EffectType>()!;
         }
@@ -69,7 +64,7 @@ public class EffectBuffer : Component
     {
         MakeHolders();
         body.pool = this;
-        body.transform.SetParent(effects[body.index], false);
+        holders[body.index].Put(body.transform, false);
         body.gameObject.SetActive(false);
     }
 
