@@ -32,6 +32,8 @@ public class PlanetSystem : Component
     public PlanetDetail info = null!;
     public Transform? sunPosition;
     public bool isPause;
+    /// <summary>The factory that made the planet, handed in at creation: rings, satellites and level figures come from it.</summary>
+    public PlanetCreator? factory;
 
     private readonly List<object> detail = new();
     private readonly List<SubPlanetControl> subPlanets = new();
@@ -105,8 +107,8 @@ public class PlanetSystem : Component
 
     public void AddRing(RingDetail? ringDetail)
     {
-        if (ringDetail == null || PlanetCreator.share == null) return;
-        Transform ring = PlanetCreator.share.CreateRing(ringDetail);
+        if (ringDetail == null || factory == null) return;
+        Transform ring = factory.CreateRing(ringDetail);
         ring.SetParent(transform);
         ring.LocalPosition = Vector3.Zero;
         ring.LocalEulerAngles = ringDetail.axis.angle;
@@ -131,16 +133,16 @@ public class PlanetSystem : Component
 
     public void AddNewSubPlanet(float size)
     {
-        if (PlanetCreator.share == null) return;
-        SubPlanetDetail sub = PlanetCreator.share.CreateSubPlanetDetail(size);
+        if (factory == null) return;
+        SubPlanetDetail sub = factory.CreateSubPlanetDetail(size);
         GetDetail.subPlanets!.Add(sub);
-        AddSubPlanet(PlanetCreator.share.CreateSubPlanet(sub));
+        AddSubPlanet(factory.CreateSubPlanet(sub));
     }
 
     public void AddNewRing()
     {
-        if (PlanetCreator.share == null) return;
-        RingDetail ring = PlanetCreator.share.CreateRingDetail();
+        if (factory == null) return;
+        RingDetail ring = factory.CreateRingDetail();
         GetDetail.rings!.Add(ring);
         AddRing(ring);
     }
@@ -165,7 +167,7 @@ public class PlanetSystem : Component
 
     public void ConfigPlayerPlanet()
     {
-        PlanetLevel? levels = PlanetLevel.share;
+        PlanetLevel? levels = factory?.levels;
         if (levels == null) return;
         status = levels.ReadPlanetStatus(this);
         info.parameter.level = status.level;
