@@ -31,6 +31,7 @@ public class SolarCreator : Component
     {
         SolarSystem s = solarTemplate.Instantiate().GetComponent<SolarSystem>()!;
         s.battle = battle;
+        s.create = planet;
         return s;
     }
 
