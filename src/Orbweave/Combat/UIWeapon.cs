@@ -47,24 +47,6 @@ public class UIWeapon : Component
     public readonly IWeaponButton?[] laserButtons = new IWeaponButton?[2];
     public Transform? plasmaButton;
 
-    /// <summary>
-    /// Hands the beams under the console what they report to: the end of each shot, the plasma's
-    /// energy and the lasers' hit effects. Called once, when the beams are made.
-    /// </summary>
-    public void ArmBeams()
-    {
-        for (int i = 0; i < laser.Length; i++)
-        {
-            if (laser[i] is not { } beam) continue;
-            int element = i;
-            beam.shotEnded = () => LaserShotEnded(element);
-            beam.pool = weapons;
-        }
-        if (plasma == null) return;
-        plasma.shotEnded = PlasmaShotEnded;
-        plasma.drawEnergy = count => control?.PlayerEnergyDecrease(count);
-    }
-
     /// <summary>The nearest enemy system within a scale of the player's radius: the level's search, handed in with the player.</summary>
     private Func<float, SolarSystem?>? closestEnemy;
     /// <summary>The player's figures: its energy pays for the shots.</summary>
@@ -109,6 +91,24 @@ public class UIWeapon : Component
         transform.LocalPosition = Vector3.Zero;
         transform.LocalRotation = Quaternion.Identity;
         gravity?.ConfigPlayerSolar(player);
+    }
+
+    /// <summary>
+    /// Hands the beams under the console what they report to: the end of each shot, the plasma's
+    /// energy and the lasers' hit effects. Called once, when the beams are made.
+    /// </summary>
+    public void ArmBeams()
+    {
+        for (int i = 0; i < laser.Length; i++)
+        {
+            if (laser[i] is not { } beam) continue;
+            int element = i;
+            beam.shotEnded = () => LaserShotEnded(element);
+            beam.pool = weapons;
+        }
+        if (plasma == null) return;
+        plasma.shotEnded = PlasmaShotEnded;
+        plasma.drawEnergy = count => control?.PlayerEnergyDecrease(count);
     }
 
     /// <summary>How many beam weapons the player's maximum energy allows: 0 to 3.</summary>
