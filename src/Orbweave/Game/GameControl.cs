@@ -30,6 +30,8 @@ public class GameControl : Component
 
     public static GameControl? share { get => Shared<GameControl>.Value; set => Shared<GameControl>.Value = value; }
 
+    /// <summary>The scene's combat services, set by their builder.</summary>
+    public CombatServices? combat;
     public Template[] weaponTemplate = Array.Empty<Template>();
     public Template? solarShieldTemplate;
     public Camera? mainCam;
@@ -90,7 +92,7 @@ public class GameControl : Component
             playerControl.control = movement;
             if (movement != null) movement.cam = playerControl.camMove;
         }
-        if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar);
+        if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar, ClosestEmenySolar, playerSolar.parameter);
         ConfigSystemLoop();
     }
 
@@ -266,7 +268,7 @@ public class GameControl : Component
     {
         controlUI?.shieldButton?.DisCharge();
         GameObject? button = controlUI?.shieldButton?.gameObject;
-        FlyingLabelControl.share?.DisplayUILabel("GP -" + ShieldCost, 1, button != null ? button.transform.Position : default);
+        combat?.labels.DisplayUILabel("GP -" + ShieldCost, 1, button != null ? button.transform.Position : default);
         usedGP += ShieldCost;
         playerShield?.EnableShield((int)ShieldSeconds);
     }
@@ -326,7 +328,7 @@ public class GameControl : Component
         level?.StopAllRoutines();
         yield return Wait.EndOfFrame;
         level?.DisableAllSolars();
-        AsteroidCreator.share?.DisableAllAsteroids();
+        combat?.asteroids.DisableAllAsteroids();
         yield return Wait.EndOfFrame;
         (gameState ?? GameStateManager.share).UpdateValue(currentGP - usedGP, currentMP);
         rewardsStored++;

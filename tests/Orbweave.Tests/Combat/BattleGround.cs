@@ -40,7 +40,7 @@ internal sealed class BattleGround : IDisposable
         host.World.RethrowErrors = true;
         GameLayers.ConfigureCollisions(host.World.Physics);
         creator = SolarServices.Build();
-        services = BattleServices.Build<WatchedLabels, WatchedWeapons>();
+        services = BattleServices.Build<WatchedLabels, WatchedWeapons>(UIRoot.Create().transform, creator);
     }
 
     public WatchedLabels labels => (WatchedLabels)services.labels;

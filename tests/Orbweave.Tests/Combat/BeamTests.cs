@@ -91,7 +91,7 @@ public class LaserTests
         PlanetSystem ally = r.Planet(-1, new Vector3(0, 0, -12));
         var button = new GameObject("Laser1Button").AddComponent<CountDownButton>();
         LaserWeapon l = r.Laser(0, 0); // every hit reduced to nothing still costs 1
-        l.button = button;
+        r.console.laserButtons[0] = new WeaponButton(button);
         button.DisCharge();
         l.Fire(r.player, enemy.ownerSolar!, 20f);
         r.f.host.RunFrames(89);
@@ -173,7 +173,7 @@ public class PlasmaTests
         PlasmaWeapon p = r.console.plasma!;
         p.weaponPower = power;
         p.weaponUsingEnergy = energyUse;
-        p.button = new GameObject("PlasmaButton").transform;
+        r.console.plasmaButton = new GameObject("PlasmaButton").transform;
         return p;
     }
 
