@@ -52,6 +52,7 @@ internal sealed class StagesOptions
             if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return false;
             values.Add(v);
         }
+        values = values.Distinct().ToList();
         return values.Count > 0;
     }
 

@@ -41,8 +41,8 @@ public static class StagesBench
                 foreach (int seed in options.seeds) runs.Add(new StageRunOrder(level, seed, strong: false));
         Dictionary<StageRunOrder, StageRunResult> results = options.jobs > 1 ? StageRunPool.Play(runs, options.jobs) : runs.ToDictionary(r => r, Play);
 
-        Console.WriteLine($"Stage bot, seeds {string.Join(", ", options.seeds)}, 15 simulated minutes at most");
-        if (options.strong) Print("Strong player (four orbits, planets of levels 12–15, 2,500 GP):", true, options, results);
+        Console.WriteLine($"Stage bot, {(options.seeds.Count > 1 ? "seeds" : "seed")} {string.Join(", ", options.seeds)}, 15 simulated minutes at most");
+        if (options.strong) Print(string.Create(CultureInfo.InvariantCulture, $"Strong player (four orbits, planets of levels 12–15, {StagePlayers.StrongGP:N0} GP):"), true, options, results);
         if (options.newPlayer) Print("New player (the level 1 home star):", false, options, results);
         return 0;
     }
