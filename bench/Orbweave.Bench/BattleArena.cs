@@ -30,7 +30,7 @@ internal static class BattleArena
     {
         GameLayers.ConfigureCollisions(world.Physics);
         SolarCreator creator = SolarServices.Build(camPosition);
-        BattleServices services = BattleServices.Build<CountingLabels, WeaponControl>();
+        BattleServices services = BattleServices.Build<CountingLabels, WeaponControl>(UIRoot.Create().transform, creator);
         var rnd = new System.Random(seed);
         for (int i = 0; i < Systems; i++)
         {

@@ -10,7 +10,8 @@ if (args.Length > 0 && args[0] == "render-battle") return RenderBattle.Run(args.
 if (args.Length > 0 && args[0] == "render-menu-max") return RenderMenuMaxBench.Run(args.Length > 1 ? args[1] : null);
 if (args.Length > 1 && args[0] == "max-save") { MaxSystem.WriteSave(args[1]); return 0; }
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(args.Length > 1 ? args[1] : null);
-if (args.Length > 0 && args[0] == "stages") return StagesBench.Table();
+if (args.Length > 0 && args[0] == "stages") return StagesBench.Table(args[1..]);
+if (args.Length > 0 && args[0] == "stages-run") return StagesBench.RunOne(args[1..]);
 if (args.Length > 0 && args[0] == "stage") return StagesBench.Heaviest(args[1..]);
 if (args.Length > 0 && args[0] == "render-stage") return RenderStageBench.Run(args[1..]);
 if (args.Length > 1 && args[0] == "render-gallery") return RenderGallery.Run(args[1]);

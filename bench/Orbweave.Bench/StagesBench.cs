@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Orbweave.Combat;
 using Orbweave.Engine;
 using Orbweave.Game;
@@ -11,27 +12,80 @@ namespace Orbweave.Bench;
 
 /// <summary>
 /// "stages": the stage bot on every stage with the strong player and on stages 0–4 with the new
-/// player, one table row a run. "stage N": the simulated frame of stage N once its last wave is
-/// in, with the player holding its position.
+/// player, one table row a run; with several seeds, one column a seed. "stage N": the simulated
+/// frame of stage N once its last wave is in, with the player holding its position.
 /// </summary>
 public static class StagesBench
 {
-    public static int Table()
+    private const string RunCommand = "stages-run";
+    private const int NewPlayerLastStage = 4;
+
+    /// <summary>
+    /// <c>stages [--seeds 1,2,3] [--levels A-B] [--player strong|new|both] [--jobs N]</c>: runs are
+    /// independent worlds, so with --jobs they are played by N child processes at once.
+    /// </summary>
+    public static int Table(string[] args)
     {
-        Console.WriteLine("Stage bot, fixed seed 1, 15 simulated minutes at most");
-        Console.WriteLine();
-        Console.WriteLine("Strong player:");
-        Console.WriteLine(StageRunResult.Header);
-        Console.WriteLine("|---|---|---|---|---|---|---|");
-        for (int level = 0; level < StageCatalogue.NumberOfStages; level++)
-            Console.WriteLine(StageRun.Play(level, StagePlayers.Strong()).Row);
-        Console.WriteLine();
-        Console.WriteLine("New player:");
-        Console.WriteLine(StageRunResult.Header);
-        Console.WriteLine("|---|---|---|---|---|---|---|");
-        for (int level = 0; level <= 4; level++)
-            Console.WriteLine(StageRun.Play(level, StagePlayers.NewPlayer()).Row);
+        if (!StagesOptions.TryParse(args, out StagesOptions options, out string problem))
+        {
+            Console.Error.WriteLine("stages: " + problem);
+            Console.Error.WriteLine("usage: stages [--seeds 1,2,3] [--levels A-B] [--player strong|new|both] [--jobs N]");
+            return 2;
+        }
+        var runs = new List<StageRunOrder>();
+        if (options.strong)
+            foreach (int level in options.levels)
+                foreach (int seed in options.seeds) runs.Add(new StageRunOrder(level, seed, strong: true));
+        if (options.newPlayer)
+            foreach (int level in options.levels.Where(l => l <= NewPlayerLastStage))
+                foreach (int seed in options.seeds) runs.Add(new StageRunOrder(level, seed, strong: false));
+        Dictionary<StageRunOrder, StageRunResult> results = options.jobs > 1 ? StageRunPool.Play(runs, options.jobs) : runs.ToDictionary(r => r, Play);
+
+        Console.WriteLine($"Stage bot, {(options.seeds.Count > 1 ? "seeds" : "seed")} {string.Join(", ", options.seeds)}, 15 simulated minutes at most");
+        if (options.strong) Print(string.Create(CultureInfo.InvariantCulture, $"Strong player (four orbits, planets of levels 12–15, {StagePlayers.StrongGP:N0} GP):"), true, options, results);
+        if (options.newPlayer) Print("New player (the level 1 home star):", false, options, results);
         return 0;
+    }
+
+    /// <summary>A child of <see cref="Table"/>: one run, printed as one line of fields.</summary>
+    public static int RunOne(string[] args)
+    {
+        if (args.Length != 3 || !int.TryParse(args[0], out int level) || !int.TryParse(args[1], out int seed))
+        {
+            Console.Error.WriteLine($"usage: {RunCommand} LEVEL SEED strong|new");
+            return 2;
+        }
+        Console.WriteLine(StageRunLine.Write(Play(new StageRunOrder(level, seed, args[2] == "strong"))));
+        return 0;
+    }
+
+    internal static string[] ChildArguments(StageRunOrder run)
+        => [RunCommand, run.level.ToString(CultureInfo.InvariantCulture), run.seed.ToString(CultureInfo.InvariantCulture), run.strong ? "strong" : "new"];
+
+    private static StageRunResult Play(StageRunOrder run) => run.strong
+        ? StageRun.Play(run.level, StagePlayers.Strong(), run.seed, gp: StagePlayers.StrongGP)
+        : StageRun.Play(run.level, StagePlayers.NewPlayer(), run.seed);
+
+    private static void Print(string title, bool strong, StagesOptions options, Dictionary<StageRunOrder, StageRunResult> results)
+    {
+        Console.WriteLine();
+        Console.WriteLine(title);
+        Console.WriteLine();
+        IEnumerable<int> levels = options.levels.Where(l => strong || l <= NewPlayerLastStage);
+        if (options.seeds.Count == 1)
+        {
+            Console.WriteLine(StageRunResult.Header);
+            Console.WriteLine("|---|---|---|---|---|---|---|");
+            foreach (int level in levels) Console.WriteLine(results[new StageRunOrder(level, options.seeds[0], strong)].Row);
+            return;
+        }
+        Console.WriteLine("| level | button | " + string.Join(" | ", options.seeds.Select(s => $"seed {s}")) + " |");
+        Console.WriteLine("|---|---|" + string.Concat(options.seeds.Select(_ => "---|")));
+        foreach (int level in levels)
+        {
+            StageRunResult first = results[new StageRunOrder(level, options.seeds[0], strong)];
+            Console.WriteLine($"| {level} | {first.Button} | " + string.Join(" | ", options.seeds.Select(s => results[new StageRunOrder(level, s, strong)].Cell)) + " |");
+        }
     }
 
     public static int Heaviest(string[] args)

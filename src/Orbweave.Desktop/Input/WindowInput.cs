@@ -82,23 +82,44 @@ internal sealed class WindowInput : IRawInputSource
         into.touches.Clear();
     }
 
-    /// <summary>The engine's key names: letters and digits as themselves, the rest by name.</summary>
-    private static (KeyboardKey, string)[] BuildKeys()
+    /// <summary>
+    /// The window's keys for every name the engine knows, built from the engine's one list, so that
+    /// the two cannot drift apart. A name may have several keys ("+" is both the "=" key, which
+    /// carries the plus when shifted, and the keypad's plus).
+    /// </summary>
+    private static (KeyboardKey, string)[] BuildKeys() =>
+        KeyNames.All.SelectMany(name => WindowKeysOf(name).Select(key => (key, name))).ToArray();
+
+    private static KeyboardKey[] WindowKeysOf(string name)
     {
-        var list = new List<(KeyboardKey, string)>();
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, KeyNames.Function(i + 1)));
-        list.AddRange(new (KeyboardKey, string)[]
+        if (name.Length == 1 && char.IsAsciiLetterLower(name[0])) return [KeyboardKey.A + (name[0] - 'a')];
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) return [KeyboardKey.Zero + (name[0] - '0')];
+        for (int n = 1; n <= 12; n++) if (name == KeyNames.Function(n)) return [KeyboardKey.F1 + (n - 1)];
+        return name switch
         {
-            (KeyboardKey.Space, KeyNames.Space), (KeyboardKey.Escape, KeyNames.Escape), (KeyboardKey.Enter, KeyNames.Return),
-            (KeyboardKey.Tab, KeyNames.Tab), (KeyboardKey.Backspace, KeyNames.Backspace), (KeyboardKey.Delete, KeyNames.Delete),
-            (KeyboardKey.Up, KeyNames.Up), (KeyboardKey.Down, KeyNames.Down), (KeyboardKey.Left, KeyNames.Left), (KeyboardKey.Right, KeyNames.Right),
-            (KeyboardKey.LeftShift, KeyNames.LeftShift), (KeyboardKey.RightShift, KeyNames.RightShift),
-            (KeyboardKey.LeftControl, KeyNames.LeftControl), (KeyboardKey.RightControl, KeyNames.RightControl),
-            (KeyboardKey.LeftAlt, KeyNames.LeftAlt), (KeyboardKey.RightAlt, KeyNames.RightAlt),
-            (KeyboardKey.Minus, "-"), (KeyboardKey.Equal, "="), (KeyboardKey.KpAdd, "[+]"), (KeyboardKey.KpSubtract, "[-]"),
-        });
-        return list.ToArray();
+            KeyNames.Space => [KeyboardKey.Space],
+            KeyNames.Escape => [KeyboardKey.Escape],
+            KeyNames.Return => [KeyboardKey.Enter],
+            KeyNames.Tab => [KeyboardKey.Tab],
+            KeyNames.Backspace => [KeyboardKey.Backspace],
+            KeyNames.Delete => [KeyboardKey.Delete],
+            KeyNames.Up => [KeyboardKey.Up],
+            KeyNames.Down => [KeyboardKey.Down],
+            KeyNames.Left => [KeyboardKey.Left],
+            KeyNames.Right => [KeyboardKey.Right],
+            KeyNames.LeftShift => [KeyboardKey.LeftShift],
+            KeyNames.RightShift => [KeyboardKey.RightShift],
+            KeyNames.LeftControl => [KeyboardKey.LeftControl],
+            KeyNames.RightControl => [KeyboardKey.RightControl],
+            KeyNames.LeftAlt => [KeyboardKey.LeftAlt],
+            KeyNames.RightAlt => [KeyboardKey.RightAlt],
+            KeyNames.Home => [KeyboardKey.Home],
+            KeyNames.End => [KeyboardKey.End],
+            KeyNames.PageUp => [KeyboardKey.PageUp],
+            KeyNames.PageDown => [KeyboardKey.PageDown],
+            KeyNames.Plus => [KeyboardKey.Equal, KeyboardKey.KpAdd],
+            KeyNames.Minus => [KeyboardKey.Minus, KeyboardKey.KpSubtract],
+            _ => [],
+        };
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Orbweave.Engine;
 using Orbweave.Menu.Settings;
 
 namespace Orbweave.Desktop.Settings;
@@ -105,12 +106,13 @@ internal static class SettingsFile
             FileSystemInfo? found = new FileInfo(path);
             if (!found.Exists && !Directory.Exists(path)) return DesktopSettings.Defaults;
             if (found.LinkTarget != null) found = File.ResolveLinkTarget(path, returnFinalTarget: true);
-            if (found is not FileInfo info || !info.Exists)
+            // A FIFO or a device (itself or behind a link) reports no length, like an empty file: its kind tells them apart.
+            if (found is not FileInfo info || !info.Exists || NativeFiles.KindOf(path) is not (NativeFiles.Kind.Regular or NativeFiles.Kind.Unknown))
             {
                 warn($"Settings file {path} is not a plain file; using the default settings.");
                 return DesktopSettings.Defaults;
             }
-            // Pipes and devices report no length: they are never opened, so they can neither block nor flood the start.
+            // Pipes and devices are never opened (see above), so they can neither block nor flood the start.
             if (info.Length == 0) return DesktopSettings.Defaults;
             if (info.Length > MaxBytes)
             {

@@ -12,6 +12,9 @@ public enum Space { Self, World }
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private bool childOrderFree;
+    // This object's place in its parent's children; kept only under a parent whose children keep no order.
+    private int siblingIndex;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -41,6 +44,22 @@ public sealed class Transform
     /// take children back in the middle of play never grow their list then.
     /// </summary>
     public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
+    /// <summary>
+    /// The children's order means nothing (a pool's holder, the parent of objects in flight): each
+    /// child knows its place, and one that leaves has the last child moved into it, so that a
+    /// child leaves in the same time however many there are. Off by default: the order of
+    /// children is the order of drawing and of messages.
+    /// </summary>
+    public bool ChildOrderFree
+    {
+        get => childOrderFree;
+        set
+        {
+            childOrderFree = value;
+            if (value) for (int i = 0; i < children.Count; i++) children[i].siblingIndex = i;
+        }
+    }
 
     public Vector3 LocalPosition { get => localPosition; set => SetLocalPosition(value); }
     public Quaternion LocalRotation { get => localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
@@ -126,9 +145,9 @@ public sealed class Transform
             if (t == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         bool wasActive = gameObject.activeInHierarchy;
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.AddChild(this);
         Drop(HasAll, HasAll);
         if (worldPositionStays)
         {
@@ -206,11 +225,31 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Add(this);
+        parent.RemoveChild(this);
+        parent.AddChild(this);
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    internal void DetachChild(Transform child) => RemoveChild(child);
+
+    private void AddChild(Transform child)
+    {
+        child.siblingIndex = children.Count;
+        children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        if (!childOrderFree)
+        {
+            children.Remove(child);
+            return;
+        }
+        int last = children.Count - 1;
+        Transform moved = children[last];
+        children[child.siblingIndex] = moved;
+        moved.siblingIndex = child.siblingIndex;
+        children.RemoveAt(last);
+    }
 
     // A child's world position follows every local value of its parents; its rotation and
     // scale follow only theirs.

@@ -29,20 +29,33 @@ public static class KeyNames
     public const string PageDown = "page down";
     /// <summary>Function keys are "f1" to "f12".</summary>
     public static string Function(int n) => "f" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Zoom in: on a keyboard both the "=" key (shifted or not) and the keypad's plus.</summary>
     public const string Plus = "+";
+    /// <summary>Zoom out: the minus key and the keypad's minus.</summary>
     public const string Minus = "-";
 
-    private static readonly HashSet<string> Named = new()
-    {
-        Escape, Space, Return, Backspace, Tab, Up, Down, Left, Right, LeftShift, RightShift,
-        LeftControl, RightControl, LeftAlt, RightAlt, Delete, Home, End, PageUp, PageDown, Plus, Minus,
-    };
+    /// <summary>
+    /// Every name a host reports, letters, digits and function keys included: the one list, from
+    /// which a host builds its own key table.
+    /// </summary>
+    public static readonly IReadOnlyList<string> All = BuildAll();
 
-    /// <summary>True for a name the hosts report: a letter, a digit, "f1"–"f12" or one of the names above.</summary>
-    public static bool IsKnown(string name)
+    private static readonly HashSet<string> Known = new(All, StringComparer.Ordinal);
+
+    /// <summary>True for a name the hosts report, that is one of <see cref="All"/>.</summary>
+    public static bool IsKnown(string name) => Known.Contains(name);
+
+    private static string[] BuildAll()
     {
-        if (name.Length == 1 && (char.IsAsciiLetterLower(name[0]) || char.IsAsciiDigit(name[0]))) return true;
-        if (name.Length >= 2 && name[0] == 'f' && int.TryParse(name.AsSpan(1), out int n) && n is >= 1 and <= 12) return true;
-        return Named.Contains(name);
+        var names = new List<string>();
+        for (char c = 'a'; c <= 'z'; c++) names.Add(c.ToString());
+        for (char c = '0'; c <= '9'; c++) names.Add(c.ToString());
+        for (int n = 1; n <= 12; n++) names.Add(Function(n));
+        names.AddRange(new[]
+        {
+            Escape, Space, Return, Backspace, Tab, Up, Down, Left, Right, LeftShift, RightShift,
+            LeftControl, RightControl, LeftAlt, RightAlt, Delete, Home, End, PageUp, PageDown, Plus, Minus,
+        });
+        return names.ToArray();
     }
 }

@@ -90,6 +90,12 @@ public static class VectorExt
         return current + d / len * maxDelta;
     }
 
+    /// <summary>
+    /// Linear interpolation as a + (b − a) · t with t clamped to 0..1, the same form as
+    /// <see cref="Mathf.Lerp"/>; the other form, a · (1 − t) + b · t, differs in the last bit.
+    /// </summary>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * Mathf.Clamp01(t);
+
     /// <summary>The game plane point (x, 0, y).</summary>
     public static Vector3 Location(float x, float y) => new(x, 0f, y);
 

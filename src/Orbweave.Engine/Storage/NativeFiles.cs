@@ -7,7 +7,7 @@ namespace Orbweave.Engine;
 /// (a FIFO or a device must never be opened, the open alone can block for ever) and flushing a
 /// folder so that a rename in it survives a power cut. Elsewhere both answer conservatively.
 /// </summary>
-internal static class NativeFiles
+public static class NativeFiles
 {
     public enum Kind { Missing, Regular, Directory, Other, Unknown }
 

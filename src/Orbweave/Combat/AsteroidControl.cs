@@ -24,6 +24,8 @@ public class AsteroidControl : Component
     public Transform? image;
     public ParticleEffect? effect;
     public SolarSystem? playerSolar;
+    /// <summary>The creator that made the asteroid: it goes back to it when it crashes.</summary>
+    public AsteroidCreator? creator;
     public Vector3 direction;
     public float selfRotateSpeed;
     public int mass;
@@ -154,7 +156,7 @@ public class AsteroidControl : Component
         _crashed = true;
         if (effect != null) effect.gameObject.SetActive(false);
         StopAllRoutines();
-        if (AsteroidCreator.share != null) AsteroidCreator.share.ReturnAsteroid(this);
+        if (creator != null) creator.ReturnAsteroid(this);
         else gameObject.SetActive(false);
     }
 
@@ -168,14 +170,14 @@ public class AsteroidControl : Component
         {
             PlanetSystem? planet = body.myPlanet;
             if (planet == null || playerSolar == null || planet.ownerSolar != playerSolar) return;
-            if (!canAbsorb) WeaponControl.share?.EffectOf(other.transform, other.ClosestPoint(transform.Position), ImpactEffect);
+            if (!canAbsorb) creator?.weapons?.EffectOf(other.transform, other.ClosestPoint(transform.Position), ImpactEffect);
             planet.OnAsteroidHit(this);
             return;
         }
         SolarShield? shield = other.GetComponent<SolarShield>();
         if (shield != null && playerSolar != null && shield.ownerSolar == playerSolar && !canAbsorb)
         {
-            WeaponControl.share?.EffectOf(other.transform, other.ClosestPoint(transform.Position), ImpactEffect);
+            creator?.weapons?.EffectOf(other.transform, other.ClosestPoint(transform.Position), ImpactEffect);
             Crash();
         }
     }

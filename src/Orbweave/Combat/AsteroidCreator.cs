@@ -24,18 +24,25 @@ public class AsteroidCreator : Component
     public Transform crashedBuffer = null!;
     public Transform activeBuffer = null!;
     public SolarSystem? playerSolar;
+    /// <summary>The pool of the impacts' hit effects, handed in by the scene.</summary>
+    public WeaponControl? weapons;
     public Vector3 location;
     public float speed;
     public Vector3 direction;
     public bool isNoDirection;
     private int madeCount;
+    private PoolHolder inactive = null!;
 
     public override void Awake()
     {
         share = this;
-        inactiveBuffer ??= Buffer("InactiveBuffer");
+        inactive = new PoolHolder("InactiveBuffer", transform);
+        inactiveBuffer = inactive.transform;
+        // The ended ones keep the order they ended in: the clean-up picks among them by place.
         crashedBuffer ??= Buffer("CrashedBuffer");
         activeBuffer ??= Buffer("ActiveBuffer");
+        // Asteroids in flight keep no order: one ends in the same time however many fly.
+        activeBuffer.ChildOrderFree = true;
     }
 
     public override void Start() => StartRoutine(ClearLoop());
@@ -108,18 +115,19 @@ public class AsteroidCreator : Component
     /// <summary>A ready asteroid: a recycled one (activated, still under the inactive buffer) or a new one.</summary>
     public AsteroidControl GetAsteroid()
     {
-        if (inactiveBuffer.childCount > 0)
+        if (inactive.Take() is { } t)
         {
-            GameObject waiting = inactiveBuffer.GetChild(0).gameObject;
+            GameObject waiting = t.gameObject;
             waiting.SetActive(true);
             return waiting.GetComponent<AsteroidControl>()!;
         }
         Template look = asteroidTemplate[asteroidTemplate.Length > 1 ? CosmeticRand.Range(0, asteroidTemplate.Length) : 0];
         AsteroidControl made = look.Instantiate<AsteroidControl>();
+        made.creator = this;
         // Every buffer can hold all asteroids ever made: room is made now, as one is made, so
         // that moving asteroids between buffers in the middle of play never grows a buffer.
         madeCount++;
-        inactiveBuffer.EnsureChildCapacity(madeCount);
+        inactive.Reserve(madeCount);
         crashedBuffer.EnsureChildCapacity(madeCount);
         activeBuffer.EnsureChildCapacity(madeCount);
         return made;
@@ -146,7 +154,8 @@ public class AsteroidCreator : Component
             if (count == 0) continue;
             Transform picked = crashedBuffer.GetChild(Rand.Range(0, count));
             AsteroidControl? asteroid = picked.gameObject.GetComponent<AsteroidControl>();
-            if (asteroid != null && !asteroid.withinRange) picked.SetParent(inactiveBuffer, true);
+            if (asteroid != null && !asteroid.withinRange)
+                inactive.Put(picked, true);
         }
     }
 

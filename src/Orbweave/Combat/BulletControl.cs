@@ -19,6 +19,8 @@ public class BulletControl : Component
     public const float OtherVolume = 0.3f;
 
     public int index;
+    /// <summary>The pool that made the bullet: it flies under it and goes back to it.</summary>
+    public WeaponControl? pool;
     public SolarSystem? ownerSolar;
     public float speed = 20f;
     public int damagePower = 50;
@@ -71,7 +73,7 @@ public class BulletControl : Component
     {
         if (ownerSolar == null) return;
         ownerSolar = null;
-        if (WeaponControl.share != null) WeaponControl.share.ReturnWeapon(this);
+        if (pool != null) pool.ReturnWeapon(this);
         else gameObject.SetActive(false);
     }
 
@@ -84,7 +86,7 @@ public class BulletControl : Component
     private void Launch(Vector3 fromLocation, Vector3 target, bool hasSound)
     {
         // The bullet leaves its shooter: it must not move with the shooter's system.
-        if (WeaponControl.share != null) transform.SetParent(WeaponControl.share.transform);
+        if (pool != null) transform.SetParent(pool.transform);
         transform.Position = fromLocation;
         Face(target);
         flyFrom = fromLocation;
@@ -92,7 +94,7 @@ public class BulletControl : Component
         look?.ShowSide(ownerSolar);
         if (hasSound && sound != null)
         {
-            sound.volume = GameControl.share != null && GameControl.share.IsPlayerSolar(ownerSolar) ? PlayerVolume : OtherVolume;
+            sound.volume = ownerSolar?.battle != null && ownerSolar.battle.IsPlayerSolar(ownerSolar) ? PlayerVolume : OtherVolume;
             sound.Play();
         }
     }
@@ -123,7 +125,7 @@ public class BulletControl : Component
     private void End(Collider struck)
     {
         StopRoutine(flightRoutine);
-        WeaponControl.share?.EffectOf(struck.transform, transform.Position, index);
+        pool?.EffectOf(struck.transform, transform.Position, index);
         Deactive();
     }
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
-using Orbweave.Hud;
-using Orbweave.Menu;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;
@@ -21,7 +19,10 @@ public class LaserWeapon : Component
     public const float SweepDegrees = 360f;
     public const float BeamRadius = 0.5f;
 
-    public CountDownButton? button;
+    /// <summary>Called once when a sweep has run its course; set by the console that carries the laser.</summary>
+    public Action? shotEnded;
+    /// <summary>The pool of the beam's hit effects, handed in by the console.</summary>
+    public WeaponControl? pool;
     public Transform? endPoint;
     public LineRenderer? line;
     public Vector3 targetPosition;
@@ -85,7 +86,6 @@ public class LaserWeapon : Component
     {
         if (line != null) line.enabled = false;
         gameObject.SetActive(false);
-        button?.RechargeEnable();
     }
 
     /// <summary>The sweep: a hit scan at once, then one turn step and scan at the end of every frame.</summary>
@@ -102,7 +102,7 @@ public class LaserWeapon : Component
             if (angle >= SweepDegrees)
             {
                 Stop();
-                if (button != null) FlyingLabelControl.share?.DisplayUILabel("Hit " + damageTotal, LabelColor, button.transform.Position);
+                shotEnded?.Invoke();
                 yield break;
             }
             HitScan();
@@ -134,7 +134,7 @@ public class LaserWeapon : Component
             // Friends are never harmed; a planet already gone (its star died earlier in this list) takes nothing.
             if (planet == null || theirs == null || fromSolar.isSameGroup(theirs) || planet.isDestroy) continue;
             damageTotal += planet.OnWeaponHitPosition(weaponPower, LabelColor, hit.point);
-            WeaponControl.share?.EffectOf(hit.collider.transform, hit.point, HitEffect);
+            pool?.EffectOf(hit.collider.transform, hit.point, HitEffect);
             if (isWeaponUsingEnergy && !theirs.isDestroy) theirs.ReceiveLongRangeFire(fromSolar, attractivePower);
         }
     }

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
-using Orbweave.Game;
-using Orbweave.Hud;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;
@@ -24,7 +22,10 @@ public class PlasmaWeapon : Component
     public PlasmaBeam[] beams = System.Array.Empty<PlasmaBeam>();
     public PlanetSystem? fireToPlanet;
     public Transform? endPoint;
-    public Transform? button;
+    /// <summary>Called once when a shot has ended; set by the console that carries the plasma.</summary>
+    public Action? shotEnded;
+    /// <summary>Takes each step's energy from the shooter; set by the console that carries the plasma.</summary>
+    public Action<int>? drawEnergy;
     public int weaponPower;
     public int weaponUsingEnergy;
     public Transform? firePoint;
@@ -89,7 +90,7 @@ public class PlasmaWeapon : Component
                     fire = false;
                     break;
                 }
-                GameControl.share?.PlayerEnergyDecrease(weaponUsingEnergy);
+                drawEnergy?.Invoke(weaponUsingEnergy);
             }
             Vector3 from = firePoint.Position;
             Vector3 there = locked.transform.Position;
@@ -114,7 +115,7 @@ public class PlasmaWeapon : Component
             yield return Step;
         }
         StopFireProcess();
-        if (button != null) FlyingLabelControl.share?.DisplayUILabel("Hit " + damageTotal, EndLabelColor, button.Position);
+        shotEnded?.Invoke();
     }
 
     private int Cast(Ray ray, float reach)

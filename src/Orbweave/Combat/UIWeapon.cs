@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
+using GameDefine;
 using Orbweave.Game;
 using Orbweave.Hud;
-using Orbweave.Menu;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;
@@ -38,6 +38,19 @@ public class UIWeapon : Component
     /// <summary>Base energy of the plasma, laser 1 and laser 2.</summary>
     public readonly int[] specialWeaponEnergyLevel = { 40, 80, 120 };
     public bool isAttractAsteroid;
+    /// <summary>Where the console's labels and the gravity pulse show, handed in by the scene.</summary>
+    public FlyingLabelControl? labels;
+    public EffectBuffer? effects;
+    /// <summary>The pool the lasers' hit effects come from, handed on to the beams when they are made.</summary>
+    public WeaponControl? weapons;
+    /// <summary>The buttons the scene gives each beam: a laser's may charge again when its sweep ends, and each shot's damage rises from them.</summary>
+    public readonly IWeaponButton?[] laserButtons = new IWeaponButton?[2];
+    public Transform? plasmaButton;
+
+    /// <summary>The nearest enemy system within a scale of the player's radius: the level's search, handed in with the player.</summary>
+    private Func<float, SolarSystem?>? closestEnemy;
+    /// <summary>The player's figures: its energy pays for the shots.</summary>
+    private SolarParameter? player;
 
     private readonly WeaponLevel plasmaLevel;
     private readonly WeaponLevel laser1Level;
@@ -61,10 +74,18 @@ public class UIWeapon : Component
     /// <summary>The console answers its buttons only while it is in the scene.</summary>
     public bool isAvaialble => gameObject.activeInHierarchy;
 
-    /// <summary>Joins the player's solar system, so that the console and its weapons travel with it.</summary>
-    public void ConfigSolar(SolarSystem player)
+    /// <summary>Joins the player's solar system, with the controller's target search.</summary>
+    public void ConfigSolar(SolarSystem player) => ConfigSolar(player, control != null ? control.ClosestEmenySolar : null, player.parameter);
+
+    /// <summary>
+    /// Joins the player's solar system, so that the console and its weapons travel with it;
+    /// <paramref name="closestEnemy"/> finds the target and <paramref name="parameter"/> holds the energy.
+    /// </summary>
+    public void ConfigSolar(SolarSystem player, Func<float, SolarSystem?>? closestEnemy, SolarParameter parameter)
     {
         playerSolar = player;
+        this.closestEnemy = closestEnemy;
+        this.player = parameter;
         gravity ??= GetComponent<GravityWeapon>();
         transform.SetParent(player.transform, false);
         transform.LocalPosition = Vector3.Zero;
@@ -72,28 +93,46 @@ public class UIWeapon : Component
         gravity?.ConfigPlayerSolar(player);
     }
 
+    /// <summary>
+    /// Hands the beams under the console what they report to: the end of each shot, the plasma's
+    /// energy and the lasers' hit effects. Called once, when the beams are made.
+    /// </summary>
+    public void ArmBeams()
+    {
+        for (int i = 0; i < laser.Length; i++)
+        {
+            if (laser[i] is not { } beam) continue;
+            int element = i;
+            beam.shotEnded = () => LaserShotEnded(element);
+            beam.pool = weapons;
+        }
+        if (plasma == null) return;
+        plasma.shotEnded = PlasmaShotEnded;
+        plasma.drawEnergy = count => control?.PlayerEnergyDecrease(count);
+    }
+
     /// <summary>How many beam weapons the player's maximum energy allows: 0 to 3.</summary>
     public int ConfigWeapon()
     {
-        int max = playerSolar?.parameter.totalMaxEnergy ?? 0;
+        int max = player?.totalMaxEnergy ?? 0;
         if (max >= specialWeaponEnergyLevel[2]) return 3;
         if (max >= specialWeaponEnergyLevel[1]) return 2;
         if (max >= specialWeaponEnergyLevel[0]) return 1;
         return 0;
     }
 
-    private int Energy => playerSolar?.parameter.currentEnergy ?? 0;
+    private int Energy => player?.currentEnergy ?? 0;
 
     // ---- lasers ----
 
-    public void LaserFire1(CountDownButton button) => LaserFire(button, 0, laser1Level, 30, 10);
+    public void LaserFire1(IWeaponButton button) => LaserFire(button, 0, laser1Level, 30, 10);
 
-    public void LaserFire2(CountDownButton button) => LaserFire(button, 1, laser2Level, 40, 15);
+    public void LaserFire2(IWeaponButton button) => LaserFire(button, 1, laser2Level, 40, 15);
 
-    private void LaserFire(CountDownButton button, int element, WeaponLevel level, int basePower, int powerPerLevel)
+    private void LaserFire(IWeaponButton button, int element, WeaponLevel level, int basePower, int powerPerLevel)
     {
         if (playerSolar == null) return;
-        Vector3 at = button.transform.Position;
+        Vector3 at = button.Position;
         int energy = Energy;
         if (energy < level.baseEnergy) { ShowLabel(NoEnergy, at); return; }
         SolarSystem? target = ChooseTarget();
@@ -107,6 +146,15 @@ public class UIWeapon : Component
         beam.isWeaponUsingEnergy = true;
         beam.weaponPower = basePower + powerPerLevel * m;
         beam.Fire(playerSolar, target, MathF.Max(LaserLengthPerSolarRadius * playerSolar.parameter.radius, MinimumLaserLength));
+    }
+
+    /// <summary>A laser's sweep has ended: its button may charge again, and the shot's damage rises from it.</summary>
+    private void LaserShotEnded(int element)
+    {
+        IWeaponButton? button = laserButtons[element];
+        if (button == null) return;
+        button.RechargeEnable();
+        ShowLabel("Hit " + laser[element]!.damageTotal, LaserWeapon.LabelColor, button.Position);
     }
 
     // ---- plasma ----
@@ -131,6 +179,12 @@ public class UIWeapon : Component
     }
 
     public void StopPlasmaFire() => plasma?.StopFire();
+
+    /// <summary>The plasma's shot has ended: its damage rises from the plasma button.</summary>
+    private void PlasmaShotEnded()
+    {
+        if (plasmaButton != null) ShowLabel("Hit " + plasma!.damageTotal, PlasmaWeapon.EndLabelColor, plasmaButton.Position);
+    }
 
     /// <summary>The plasma locks on the first living planet of the target's innermost orbit.</summary>
     private static PlanetSystem? FirstLivingInnerPlanet(SolarSystem target)
@@ -160,12 +214,12 @@ public class UIWeapon : Component
     {
         float counter = 0f;
         yield return Wait.EndOfFrame;
-        int force = (playerSolar?.parameter.totalMaxEnergy ?? 0) / 50;
+        int force = (player?.totalMaxEnergy ?? 0) / 50;
         while (isAttractAsteroid)
         {
             if (playerSolar != null && Energy >= 1)
             {
-                if (counter == 0f) EffectBuffer.share?.ShowGravityEffect(playerSolar);
+                if (counter == 0f) effects?.ShowGravityEffect(playerSolar);
                 DecreaseEnergy(force + 1);
                 gravity?.AttractForce(force * 0.1f + 1.5f);
                 counter += Time.deltaTime;
@@ -191,14 +245,13 @@ public class UIWeapon : Component
         return target != null && target.Orbits.Count > 0 ? target : null;
     }
 
-    // The scene's controller, when the scene did not hand it over.
-    private GameControl? Control => control ??= GameControl.share;
+    protected virtual SolarSystem? ClosestEnemy() => closestEnemy?.Invoke(TargetScale);
 
-    protected virtual SolarSystem? ClosestEnemy() => Control?.ClosestEmenySolar(TargetScale);
+    protected virtual void DecreaseEnergy(int count) => control?.PlayerEnergyDecrease(count);
 
-    protected virtual void DecreaseEnergy(int count) => Control?.PlayerEnergyDecrease(count);
+    private void ShowLabel(string text, Vector3 position) => ShowLabel(text, LabelColor, position);
 
-    protected virtual void ShowLabel(string text, Vector3 position) => FlyingLabelControl.share?.DisplayUILabel(text, LabelColor, position);
+    protected virtual void ShowLabel(string text, int colorIndex, Vector3 position) => labels?.DisplayUILabel(text, colorIndex, position);
 
     /// <summary>"L " and the level number; made once per level.</summary>
     public string LevelLabel(int m)

@@ -22,10 +22,16 @@ public class WeaponControl : Component
     public Transform[] effects = Array.Empty<Transform>();
 
     private bool holdersMade;
+    private PoolHolder[] bulletHolders = Array.Empty<PoolHolder>(), effectHolders = Array.Empty<PoolHolder>();
     /// <summary>How many bullets and effects have been made for each holder.</summary>
     private int[] weaponsMade = Array.Empty<int>(), effectsMade = Array.Empty<int>();
 
-    public override void Awake() => share = this;
+    public override void Awake()
+    {
+        share = this;
+        // Bullets in flight fly under the pool, in no order that matters: one lands in the same time however many fly.
+        transform.ChildOrderFree = true;
+    }
 
     public override void OnDestroy() { if (share == this) share = null; }
 
@@ -36,16 +42,18 @@ public class WeaponControl : Component
     {
         if (holdersMade) return;
         holdersMade = true;
-        weapons = Holders("weapon-", weaponTemplate.Length);
-        effects = Holders("effect-", effectTemplate.Length);
+        bulletHolders = Holders("weapon-", weaponTemplate.Length);
+        effectHolders = Holders("effect-", effectTemplate.Length);
+        weapons = Array.ConvertAll(bulletHolders, h => h.transform);
+        effects = Array.ConvertAll(effectHolders, h => h.transform);
         weaponsMade = new int[weapons.Length];
         effectsMade = new int[effects.Length];
     }
 
-    private Transform[] Holders(string prefix, int count)
+    private PoolHolder[] Holders(string prefix, int count)
     {
-        var holders = new Transform[count];
-        for (int i = 0; i < count; i++) holders[i] = new GameObject(prefix + i, transform).transform;
+        var holders = new PoolHolder[count];
+        for (int i = 0; i < count; i++) holders[i] = new PoolHolder(prefix + i, transform);
         return holders;
     }
 
@@ -53,16 +61,16 @@ public class WeaponControl : Component
     public BulletControl getWeapon(int number)
     {
         MakeHolders();
-        Transform holder = weapons[number];
-        if (holder.childCount > 0)
+        PoolHolder holder = bulletHolders[number];
+        if (holder.Take() is { } waiting)
         {
-            Transform waiting = holder.GetChild(0);
             waiting.SetParent(null, true);
             waiting.gameObject.SetActive(true);
             return waiting.gameObject.GetComponent<BulletControl>()!;
         }
         BulletControl made = weaponTemplate[number].Instantiate<BulletControl>();
         made.index = number;
+        made.pool = this;
         MadeFor(holder, weaponsMade, number);
         return made;
     }
@@ -71,7 +79,7 @@ public class WeaponControl : Component
     {
         MakeHolders();
         body.gameObject.SetActive(false);
-        body.transform.SetParent(weapons[body.index], true);
+        bulletHolders[body.index].Put(body.transform, true);
     }
 
     /// <summary>The effect a hit-effect number shows: 0 and 1 the ordinary hit, 10 the laser, 100 a planet, 1000 a star, anything else the heavy hit.</summary>
@@ -94,11 +102,11 @@ public class WeaponControl : Component
         MakeHolders();
         int index = EffectIndex(number);
         Transform? parent = target != null && target.gameObject.activeInHierarchy ? target : null;
-        Transform holder = effects[index];
+        PoolHolder holder = effectHolders[index];
         EffectControl effect;
-        if (holder.childCount > 0)
+        if (holder.Take() is { } waiting)
         {
-            effect = holder.GetChild(0).gameObject.GetComponent<EffectControl>()!;
+            effect = waiting.gameObject.GetComponent<EffectControl>()!;
             Place(effect.transform, parent, position);
             effect.gameObject.SetActive(true);
         }
@@ -107,6 +115,7 @@ public class WeaponControl : Component
             effect = effectTemplate[index].Instantiate<EffectControl>();
             Place(effect.transform, parent, position);
             effect.index = index;
+            effect.pool = this;
             MadeFor(holder, effectsMade, index);
         }
         effect.Play();
@@ -132,19 +141,20 @@ public class WeaponControl : Component
     /// A holder has room for every object made for it, made as each is made: taking them back in
     /// the middle of play then never grows its list.
     /// </summary>
-    private static void MadeFor(Transform holder, int[] made, int index)
+    private static void MadeFor(PoolHolder holder, int[] made, int index)
     {
         made[index]++;
-        holder.EnsureChildCapacity(made[index]);
+        holder.Reserve(made[index]);
     }
 
     public void ReturnEffect(EffectControl body)
     {
         MakeHolders();
-        Transform holder = effects[body.index];
+        PoolHolder holder = effectHolders[body.index];
+        body.pool = this;
         // An effect made elsewhere and given to the pool counts as made for it.
-        if (holder.childCount >= effectsMade[body.index]) MadeFor(holder, effectsMade, body.index);
-        body.transform.SetParent(holder, true);
+        if (holder.transform.childCount >= effectsMade[body.index]) MadeFor(holder, effectsMade, body.index);
+        holder.Put(body.transform, true);
         body.gameObject.SetActive(false);
     }
 }

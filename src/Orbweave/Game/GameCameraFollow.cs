@@ -24,7 +24,7 @@ public class GameCameraFollow : Component
 
     public override void LateUpdate()
     {
-        float t = MathF.Min(Time.deltaTime * Easing, 1f);
-        transform.Position = Vector3.Lerp(transform.Position, targetPosition, t);
+        // The fraction 0.7 × frame time of the remaining way; a long frame lands on the target.
+        transform.Position = VectorExt.Lerp(transform.Position, targetPosition, Time.deltaTime * Easing);
     }
 }

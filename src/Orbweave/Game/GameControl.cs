@@ -30,6 +30,8 @@ public class GameControl : Component
 
     public static GameControl? share { get => Shared<GameControl>.Value; set => Shared<GameControl>.Value = value; }
 
+    /// <summary>The scene's combat services, set by their builder.</summary>
+    public CombatServices? combat;
     public Template[] weaponTemplate = Array.Empty<Template>();
     public Template? solarShieldTemplate;
     public Camera? mainCam;
@@ -72,6 +74,9 @@ public class GameControl : Component
     /// <summary>The scene builder's last step: the stage object is made and the run starts 0.1 s later.</summary>
     public void SceneStarted()
     {
+        // A run may start here straight from the command line or the bot, without the stage menu
+        // having read the reached stage: read it now, so that a win compares against the real one.
+        GameStateManager.share.LoadStage();
         level = LevelLoader.LoadGameLevel(GameStateManager.share.playingLevel);
         Invoke(nameof(GameStart), 0.1f);
     }
@@ -87,7 +92,7 @@ public class GameControl : Component
             playerControl.control = movement;
             if (movement != null) movement.cam = playerControl.camMove;
         }
-        if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar);
+        if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar, ClosestEmenySolar, playerSolar.parameter);
         ConfigSystemLoop();
         GameStateManager state = gameState ?? GameStateManager.share;
         controlUI?.hints?.Begin(state.playingLevel, state.stage);
@@ -268,7 +273,7 @@ public class GameControl : Component
     {
         controlUI?.shieldButton?.DisCharge();
         GameObject? button = controlUI?.shieldButton?.gameObject;
-        FlyingLabelControl.share?.DisplayUILabel("GP -" + ShieldCost, 1, button != null ? button.transform.Position : default);
+        combat?.labels.DisplayUILabel("GP -" + ShieldCost, 1, button != null ? button.transform.Position : default);
         usedGP += ShieldCost;
         playerShield?.EnableShield((int)ShieldSeconds);
     }
@@ -337,7 +342,7 @@ public class GameControl : Component
         level?.StopAllRoutines();
         yield return Wait.EndOfFrame;
         level?.DisableAllSolars();
-        AsteroidCreator.share?.DisableAllAsteroids();
+        combat?.asteroids.DisableAllAsteroids();
         yield return Wait.EndOfFrame;
         (gameState ?? GameStateManager.share).UpdateValue(currentGP - usedGP, currentMP);
         rewardsStored++;

@@ -260,7 +260,10 @@ public class GameLevel : Component
 
     // ---- weapon target and leaving ----
 
-    /// <summary>The nearest enemy system still in play within max(18.5, player radius × scale); friends are never targets.</summary>
+    /// <summary>
+    /// The nearest enemy system still in play within max(18.5, player radius × scale); friends are
+    /// never targets, nor placeholders without orbits, which have nothing to hit.
+    /// </summary>
     public SolarSystem? ClosestEmenySolar(float scale)
     {
         if (solars.Count < 2) return null;
@@ -272,7 +275,7 @@ public class GameLevel : Component
         for (int i = 1; i < solars.Count; i++)
         {
             SolarSystem s = solars[i];
-            if (s.isDestroy || s.isSameGroup(player)) continue;
+            if (s.isDestroy || s.Orbits.Count == 0 || s.isSameGroup(player)) continue;
             float d = Vector3.Distance(s.solarCenter.Position, centre);
             if (d < bestDistance) { best = s; bestDistance = d; }
         }

@@ -49,13 +49,19 @@ public class GameUIControl : Component
 
     public void OnClickButtonLaser1()
     {
-        if (SpecialWeaponAvailable && laser[0] is { } button) control.specialWeapon!.LaserFire1(button);
+        if (SpecialWeaponAvailable && laser[0] is { } button) control.specialWeapon!.LaserFire1(LaserButton(0, button));
     }
 
     public void OnClickButtonLaser2()
     {
-        if (SpecialWeaponAvailable && laser[1] is { } button) control.specialWeapon!.LaserFire2(button);
+        if (SpecialWeaponAvailable && laser[1] is { } button) control.specialWeapon!.LaserFire2(LaserButton(1, button));
     }
+
+    private readonly WeaponButton?[] laserButtons = new WeaponButton?[2];
+
+    /// <summary>The laser button as the console sees it, made once per button.</summary>
+    private WeaponButton LaserButton(int i, CountDownButton button)
+        => laserButtons[i] is { } made && made.button == button ? made : laserButtons[i] = new WeaponButton(button);
 
     public void OnPressButtonShowHP()
     {

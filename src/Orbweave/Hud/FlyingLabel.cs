@@ -46,7 +46,7 @@ public class FlyingLabel : Component, IFrameEndStep
         if (!stepping)
         {
             stepping = true;
-            (control ?? FlyingLabelControl.share)?.Steps.Add(this);
+            control?.Steps.Add(this);
         }
     }
 
@@ -113,7 +113,7 @@ public class FlyingLabel : Component, IFrameEndStep
     private bool Land()
     {
         flight = Flight.None;
-        FlyingLabelControl? c = control ?? FlyingLabelControl.share;
+        FlyingLabelControl? c = control;
         if (c != null) c.ReturnLabel(this);
         else gameObject.SetActive(false);
         return false;

@@ -11,6 +11,20 @@ namespace Orbweave.Hud;
 /// </summary>
 public class FlyingLabelControl : Component
 {
+    /// <summary>The flying labels: an unpinned layer over the whole screen under <paramref name="uiRoot"/>.</summary>
+    public static FlyingLabelControl Build(Transform uiRoot) => Build<FlyingLabelControl>(uiRoot);
+
+    /// <summary>The flying labels with a chosen label class (tests watch what is shown).</summary>
+    public static T Build<T>(Transform uiRoot) where T : FlyingLabelControl, new()
+    {
+        GameObject layer = Orbweave.Ui.Widgets.Node("Flying Labels", uiRoot);
+        T control = layer.AddComponent<T>();
+        control.FlyingLabelTemplate = HudTemplates.FlyingLabel();
+        control.cam = uiRoot.gameObject.GetComponent<UIRoot>()?.uiCamera;
+        control.mainCamera = Camera.main;
+        return control;
+    }
+
     public static FlyingLabelControl? share { get => Shared<FlyingLabelControl>.Value; set => Shared<FlyingLabelControl>.Value = value; }
 
     public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);
@@ -29,6 +43,7 @@ public class FlyingLabelControl : Component
     public int lastColorIndex;
 
     private FrameEndSteps? steps;
+    private PoolHolder? idle;
 
     /// <summary>Moves the labels in flight once at the end of every frame.</summary>
     public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
@@ -55,24 +70,26 @@ public class FlyingLabelControl : Component
     // Labels can be asked for before the first frame's Start: the holders are made on first need too.
     private void MakeHolders()
     {
-        if (!Buffers.Exists()) Buffers = Holder("Buffers");
-        if (!Display.Exists()) Display = Holder("Display");
-    }
-
-    private Transform Holder(string holderName)
-    {
-        var go = new GameObject(holderName, transform) { layer = gameObject.layer };
-        go.transform.LocalPosition = Vector3.Zero;
-        go.transform.LocalScale = Vector3.One;
-        return go.transform;
+        if (idle == null || !idle.transform.Exists())
+        {
+            idle = new PoolHolder("Buffers", transform);
+            idle.transform.gameObject.layer = gameObject.layer;
+            Buffers = idle.transform;
+        }
+        // The labels in flight keep their order: the newest draws on top.
+        if (!Display.Exists())
+        {
+            var go = new GameObject("Display", transform) { layer = gameObject.layer };
+            go.transform.LocalPosition = Vector3.Zero;
+            Display = go.transform;
+        }
     }
 
     public FlyingLabel GetLabel()
     {
         MakeHolders();
-        if (Buffers!.childCount > 0)
+        if (idle!.Take() is { } t)
         {
-            Transform t = Buffers.GetChild(0);
             t.SetParent(Display, false);
             t.LocalScale = Vector3.One;
             t.gameObject.SetActive(true);
@@ -92,7 +109,7 @@ public class FlyingLabelControl : Component
     {
         MakeHolders();
         label.gameObject.SetActive(false);
-        label.transform.SetParent(Buffers, false);
+        idle!.Put(label.transform, false);
     }
 
     /// <summary>A world label attached to <paramref name="target"/>, or at <paramref name="targetPsotion"/> when no target.</summary>

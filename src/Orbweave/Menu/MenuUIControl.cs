@@ -81,6 +81,9 @@ public class MenuUIControl : Component
         if (mainMenu == null || mainCam == null) return;
         creator = SolarCreator.share;
         solar = PlayerLoader.LoadPlayer();
+        // A record handed back by a stage carries its damage: it is stored now, not only at the
+        // next pause or quit, so that a crash in the menu cannot take the damage back.
+        if (PlayerLoader.handOverUnsaved) PlayerLoader.SaveFile(state.data);
         mainMenu.gameObject.SetActive(true);
         mainMenu.SetupMenu(solar);
         startZoom = StartRoutine(StartZoom());

@@ -77,7 +77,8 @@ public sealed class GameStateManager : Component
         LoadData();
         KeepRejectedStage();
         data = PlayerLoader.LoadFile();
-        saveNotice = SaveNotices.For(World.Current!.Storage.SetAsideFiles, PlayerLoader.loadedBackup, PlayerLoader.playerfilename + FileData.Extension);
+        saveNotice = SaveNotices.For(World.Current!.Storage.SetAsideFiles, PlayerLoader.loadedBackup, PlayerLoader.skippedPlanets > 0,
+            PlayerLoader.playerfilename + FileData.Extension);
     }
 
     /// <summary>
@@ -123,9 +124,15 @@ public sealed class GameStateManager : Component
         }
     }
 
+    /// <summary>
+    /// Reads GP and MP. The first start is the one whose preferences hold nothing of the game
+    /// state yet (no file, or only other parts' keys, as after a first run that ended on the title
+    /// screen). Preferences that hold progress but lost their "InitialStart" line are damaged like
+    /// any others: a copy is kept aside, the line is written again and every other value is read.
+    /// </summary>
     public void LoadData()
     {
-        if (PlayerPrefs.GetInt(InitialStartKey) == 0)
+        if (!StoredAny(InitialStartKey, GPKey, GPCodeKey, MPKey, MPCodeKey, StageKey, StageCodeKey))
         {
             isFirstStart = true;
             PlayerPrefs.SetInt(InitialStartKey, 1);
@@ -133,6 +140,12 @@ public sealed class GameStateManager : Component
             return;
         }
         isFirstStart = false;
+        if (PlayerPrefs.GetInt(InitialStartKey) != 1)
+        {
+            KeepRejectedPreferences("its InitialStart line is missing or damaged");
+            PlayerPrefs.SetInt(InitialStartKey, 1);
+            PlayerPrefs.Save();
+        }
         gp = Math.Max(0, PlayerPrefs.GetInt(GPKey));
         mp = Math.Max(0, PlayerPrefs.GetInt(MPKey));
         bool gpMatches = PlayerPrefs.GetInt(GPCodeKey) == CodeOf(gp, 0);
@@ -140,7 +153,7 @@ public sealed class GameStateManager : Component
         if (!gpMatches || !mpMatches)
         {
             bool stored = StoredAny(GPKey, GPCodeKey, MPKey, MPCodeKey);
-            if (stored) KeepRejectedPreferences("its GP and MP integrity codes do not match");
+            if (stored) KeepRejectedPreferences("its GP and MP integrity codes do not match" + EditedOrCopied);
             gp = 0;
             mp = 0;
             // The reset is stored at once, so a rejected file is set aside (and told) once, not at every start.
@@ -158,7 +171,7 @@ public sealed class GameStateManager : Component
         int stored = PlayerPrefs.GetInt(StageKey);
         bool valid = stored >= 0 && stored <= maxStage && PlayerPrefs.GetInt(StageCodeKey) == CodeOf(stored, 2);
         if (valid) return;
-        KeepRejectedPreferences("its stage integrity code does not match");
+        KeepRejectedPreferences("its stage integrity code does not match" + EditedOrCopied);
         // What the stage menu will read anyway, stored now so that the file is set aside once.
         PlayerPrefs.SetInt(StageKey, 0);
         PlayerPrefs.SetInt(StageCodeKey, CodeOf(0, 2));
@@ -171,13 +184,15 @@ public sealed class GameStateManager : Component
         return false;
     }
 
+    private const string EditedOrCopied = " (an edited file, or one made on another machine)";
+
     /// <summary>A copy of the preferences file as stored, once a run, beside the file the next save replaces.</summary>
     private static void KeepRejectedPreferences(string reason)
     {
         Storage storage = World.Current!.Storage;
         foreach (string name in storage.SetAsideFiles)
             if (name.StartsWith(Prefs.FileName + Storage.AsideMark, StringComparison.Ordinal)) return;
-        storage.CopyAside(Prefs.FileName, reason + " (an edited file, or one made on another machine)");
+        storage.CopyAside(Prefs.FileName, reason);
     }
 
     public void SaveData()

@@ -4,18 +4,20 @@ namespace Orbweave.Progress;
 public static class SaveNotices
 {
     public const string SetAside = "Your saved progress could not be verified and was set aside: see the log";
-    public const string BackupLoaded = "Your saved system was damaged; its last backup was loaded: see the log";
+    public const string BackupLoaded = "Your saved system could not be read; its last backup was loaded: see the log";
+    public const string PlanetsSkipped = "Some planets of your saved system could not be loaded; a copy of the file was kept: see the log";
 
     /// <summary>
-    /// The message for what happened at the start, or null when nothing needs saying. A backup
-    /// that stood in for the saved system is the whole story only when nothing else was set aside.
+    /// The message for what happened at the start, or null when nothing needs saying. Progress
+    /// set aside beside the system file says the most; then a backup that stood in for the
+    /// system; then planets left out of a system that loaded (the copy kept of the file is theirs).
     /// </summary>
-    public static string? For(IReadOnlyList<string> setAside, bool backupLoaded, string saveFile)
+    public static string? For(IReadOnlyList<string> setAside, bool backupLoaded, bool planetsSkipped, string saveFile)
     {
-        if (setAside.Count == 0) return backupLoaded ? BackupLoaded : null;
-        if (!backupLoaded) return SetAside;
         foreach (string name in setAside)
             if (!name.StartsWith(saveFile, StringComparison.Ordinal)) return SetAside;
-        return BackupLoaded;
+        if (backupLoaded) return BackupLoaded;
+        if (planetsSkipped) return PlanetsSkipped;
+        return setAside.Count > 0 ? SetAside : null;
     }
 }

@@ -26,10 +26,10 @@ public sealed class BattleScript : Component
         services.control.PlayerShieldEnable();
         yield return Wait.Seconds(Laser1At - ShieldAt);
         TopUp();
-        console.LaserFire1(console.laser[0]!.button!);
+        console.LaserFire1(console.laserButtons[0]!);
         yield return Wait.Seconds(Laser2At - Laser1At);
         TopUp();
-        console.LaserFire2(console.laser[1]!.button!);
+        console.LaserFire2(console.laserButtons[1]!);
         yield return Wait.Seconds(PlasmaAt - Laser2At);
         TopUp();
         console.StartPlasmaFire((GameObject?)null);

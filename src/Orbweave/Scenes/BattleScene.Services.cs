@@ -1,59 +1,36 @@
 using Orbweave.Combat;
-using Orbweave.Combat.Templates;
 using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Hud;
+using Orbweave.Solar;
 
 namespace Orbweave.Scenes;
 
 /// <summary>
-/// The game-scene services a battle needs, on one object: the controller, the level, the
-/// weapon pool with the bullet templates, flying labels and asteroids. A battle scene, the
-/// tests and the benchmarks build the same set.
+/// What a battle needs: the game's own combat services (made by the same builder as the game
+/// scene's) and a level that holds the systems and arms them. A battle scene, the tests and the
+/// benchmarks build the same set.
 /// </summary>
 public sealed class BattleServices
 {
-    public GameControl control = null!;
+    public CombatServices combat = null!;
     public GameLevel level = null!;
-    public WeaponControl weapons = null!;
-    public FlyingLabelControl labels = null!;
-    public AsteroidCreator asteroids = null!;
 
-    public static BattleServices Build() => Build<FlyingLabelControl, WeaponControl>();
+    public GameControl control => combat.control;
+    public WeaponControl weapons => combat.weapons;
+    public FlyingLabelControl labels => combat.labels;
+    public AsteroidCreator asteroids => combat.asteroids;
 
     /// <summary>The services with the game's own flying labels drawn under <paramref name="uiRoot"/>.</summary>
-    public static BattleServices Build(Transform uiRoot)
-    {
-        BattleServices s = Build<FlyingLabelControl, WeaponControl>(labels: false);
-        FlyingLabelControl.share = s.labels = GameHud.BuildFlyingLabels(uiRoot);
-        return s;
-    }
+    public static BattleServices Build(Transform uiRoot, SolarCreator solars) => Build<FlyingLabelControl, WeaponControl>(uiRoot, solars);
 
     /// <summary>With chosen label and pool classes, so that tests can watch what is shown.</summary>
-    public static BattleServices Build<TLabels, TWeapons>() where TLabels : FlyingLabelControl, new() where TWeapons : WeaponControl, new()
-        => Build<TLabels, TWeapons>(labels: true);
-
-    private static BattleServices Build<TLabels, TWeapons>(bool labels) where TLabels : FlyingLabelControl, new() where TWeapons : WeaponControl, new()
+    public static BattleServices Build<TLabels, TWeapons>(Transform uiRoot, SolarCreator solars)
+        where TLabels : FlyingLabelControl, new() where TWeapons : WeaponControl, new()
     {
-        var s = new BattleServices();
-        using (World.Current!.Construct())
-        {
-            var go = new GameObject("GameServices");
-            // Published at once: the builder uses them before their Awake runs.
-            GameControl.share = s.control = go.AddComponent<GameControl>();
-            s.level = go.AddComponent<GameLevel>();
-            s.control.level = s.level;
-            s.control.weaponTemplate = BulletTemplates.Build();
-            s.control.solarShieldTemplate = SolarShieldTemplate.Build();
-            if (labels) FlyingLabelControl.share = s.labels = go.AddComponent<TLabels>();
-            AsteroidCreator.share = s.asteroids = go.AddComponent<AsteroidCreator>();
-            s.asteroids.asteroidTemplate = AsteroidTemplates.Build();
-
-            var pool = new GameObject("WeaponControl");
-            WeaponControl.share = s.weapons = pool.AddComponent<TWeapons>();
-            s.weapons.weaponTemplate = s.control.weaponTemplate;
-            s.weapons.effectTemplate = HitEffectTemplates.Build();
-        }
+        var s = new BattleServices { combat = CombatServices.Build<TLabels, TWeapons>(uiRoot, solars) };
+        s.level = s.control.gameObject.AddComponent<GameLevel>();
+        s.control.level = s.level;
         return s;
     }
 }

@@ -3,6 +3,7 @@ using GameDefine;
 using Orbweave.Combat;
 using Orbweave.Combat.Templates;
 using Orbweave.Engine;
+using Orbweave.Game;
 using Orbweave.Menu;
 using Orbweave.Solar;
 using Orbweave.Solar.Templates;
@@ -34,7 +35,7 @@ public static class BattleScene
         SolarCreator creator = SolarServices.Build(cam.transform);
         UIRoot root = UIRoot.Create();
         root.activeHeight = 720;
-        BattleServices services = BattleServices.Build(root.transform);
+        BattleServices services = BattleServices.Build(root.transform, creator);
 
         SolarSystem player = Player(creator);
         player.gameObject.name = "SolarSystem-Player";
@@ -103,11 +104,11 @@ public static class BattleScene
     {
         var go = new GameObject("UIWeapon");
         UIWeapon console = go.AddComponent<UIWeapon>();
-        console.control = services.control;
+        services.combat.ArmConsole(console);
         WeaponConsoleTemplate.ArmBeams(console);
         // The show has no HUD: each laser re-arms a button of its own that nobody sees.
-        foreach (LaserWeapon? laser in console.laser)
-            if (laser != null) laser.button = new GameObject("Laser Button", go.transform).AddComponent<CountDownButton>();
+        for (int i = 0; i < console.laserButtons.Length; i++)
+            console.laserButtons[i] = new WeaponButton(new GameObject("Laser Button", go.transform).AddComponent<CountDownButton>());
         console.ConfigSolar(player);
         return console;
     }

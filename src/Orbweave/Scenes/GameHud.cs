@@ -237,26 +237,6 @@ public sealed class GameHud
         return control;
     }
 
-    /// <summary>The flying labels: an unpinned layer over the whole screen.</summary>
-    public static FlyingLabelControl BuildFlyingLabels(Transform uiRoot)
-    {
-        GameObject layer = Node("Flying Labels", uiRoot);
-        FlyingLabelControl control = layer.AddComponent<FlyingLabelControl>();
-        control.FlyingLabelTemplate = HudTemplates.FlyingLabel();
-        control.cam = UICamera(uiRoot);
-        control.mainCamera = Camera.main;
-        return control;
-    }
-
-    /// <summary>The pool of the touch point and the gravity pulse, in the world under <paramref name="root"/>.</summary>
-    public static EffectBuffer BuildEffectBuffer(Transform? root)
-    {
-        var go = new GameObject("EffectBuffer", root);
-        EffectBuffer buffer = go.AddComponent<EffectBuffer>();
-        buffer.effectTemplate = new[] { EffectTemplates.TouchPoint(), EffectTemplates.GravityPulse() };
-        return buffer;
-    }
-
     /// <summary>A panel's centre that keeps it inside the screen at <paramref name="side"/>, half-sizes apart from the edges.</summary>
     private static Vector2 DefaultOffset(Pivot side, float halfW, float halfH)
     {

@@ -5,6 +5,7 @@ using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Hud;
 using Orbweave.Progress;
+using Orbweave.Solar;
 using Orbweave.Solar.Templates;
 
 namespace Orbweave.Scenes;
@@ -32,32 +33,17 @@ public static class GameScene
         var rig = new GameObject("Camera Rig");
         GameCameraFollow follow = rig.AddComponent<GameCameraFollow>();
         Camera mainCam = TopDownCamera.Build(rig.transform, CameraHeight, StartZoom, StarfieldLayer);
-        SolarServices.Build(mainCam.transform);
+        SolarCreator solars = SolarServices.Build(mainCam.transform);
         GameStarfield.Build(StarfieldLayer, rig.transform);
 
         UIRoot root = UIRoot.Create();
         root.activeHeight = 720;
         Transform ui = root.transform;
 
-        var servicesObject = new GameObject("Game Services");
-        GameControl control = servicesObject.AddComponent<GameControl>();
-        GameControl.share = control;
+        CombatServices combat = CombatServices.Build(ui, solars);
+        GameControl control = combat.control;
         control.mainCam = mainCam;
-        control.weaponTemplate = BulletTemplates.Build();
-        control.solarShieldTemplate = SolarShieldTemplate.Build();
-
-        WeaponControl weapons = servicesObject.AddComponent<WeaponControl>();
-        WeaponControl.share = weapons;
-        weapons.weaponTemplate = control.weaponTemplate;
-        weapons.effectTemplate = HitEffectTemplates.Build();
-
-        // Its own object: leaving switches the whole pool off.
-        AsteroidCreator asteroids = new GameObject("Asteroid Creator").AddComponent<AsteroidCreator>();
-        AsteroidCreator.share = asteroids;
-        asteroids.asteroidTemplate = AsteroidTemplates.Build();
-
-        EffectBuffer effects = GameHud.BuildEffectBuffer(new GameObject("Effects").transform);
-        GameHud.BuildFlyingLabels(ui);
+        EffectBuffer effects = combat.effects;
         GameHud hud = GameHud.Build(ui, control);
         control.radar = hud.radar;
 
@@ -74,11 +60,11 @@ public static class GameScene
         touch.control = control;
 
         UIWeapon console = WeaponConsoleTemplate.Build();
-        console.control = control;
+        combat.ArmConsole(console);
         WeaponConsoleTemplate.ArmBeams(console);
         // Each laser re-arms its own button when its shot ends; the plasma's end label rises from its button.
-        for (int i = 0; i < console.laser.Length; i++) console.laser[i]!.button = hud.ui.laser[i];
-        console.plasma!.button = hud.ui.plasmaButton?.transform;
+        for (int i = 0; i < console.laser.Length; i++) console.laserButtons[i] = new WeaponButton(hud.ui.laser[i]!);
+        console.plasmaButton = hud.ui.plasmaButton?.transform;
         control.specialWeapon = console;
         hud.ui.control = control;
         control.controlUI = hud.ui;

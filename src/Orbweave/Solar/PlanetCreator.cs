@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDefine;
+using Orbweave.Definitions;
 using Orbweave.Engine;
 
 namespace Orbweave.Solar;
@@ -18,7 +19,18 @@ public class PlanetCreator : Component
     public string[] rockPlanetTexture = Array.Empty<string>();
     public string[] rockAlphaMaskTexture = Array.Empty<string>();
 
+    /// <summary>The level tables the planets made here read their figures from, set with the factory.</summary>
+    public PlanetLevel? levels;
+
     public override void Awake() => share = this;
+
+    /// <summary>A planet knows the factory that made it: its rings and satellites come from the same one.</summary>
+    private PlanetSystem Made(GameObject go)
+    {
+        PlanetSystem p = go.GetComponent<PlanetSystem>()!;
+        p.factory = this;
+        return p;
+    }
 
     public override void OnDestroy() { if (share == this) share = null; }
 
@@ -137,7 +149,7 @@ public class PlanetCreator : Component
         detail ??= CreateSunDetail(2f);
         GameObject go = model[0].Instantiate();
         go.GetComponent<SunControl>()!.CreateSun(detail);
-        go.GetComponent<PlanetSystem>()!.ConfigDetail(detail);
+        Made(go).ConfigDetail(detail);
         ConfigBody(go, detail.size);
         return go.transform;
     }
@@ -148,7 +160,7 @@ public class PlanetCreator : Component
     {
         GameObject go = model[1].Instantiate();
         go.GetComponent<GasPlanetControl>()!.CreatePlanet(detail, gasPlanetTexture[detail.textureNumber]);
-        go.GetComponent<PlanetSystem>()!.ConfigDetail(detail);
+        Made(go).ConfigDetail(detail);
         ConfigBody(go, detail.size);
         return go.transform;
     }
@@ -159,7 +171,7 @@ public class PlanetCreator : Component
     {
         GameObject go = model[2].Instantiate();
         go.GetComponent<RockPlanetControl>()!.CreatePlanet(detail, rockAlphaMaskTexture[detail.aplhaMaskNumber], rockPlanetTexture[detail.textureNumber]);
-        go.GetComponent<PlanetSystem>()!.ConfigDetail(detail);
+        Made(go).ConfigDetail(detail);
         ConfigBody(go, detail.size);
         return go.transform;
     }

@@ -32,6 +32,8 @@ public class PlanetSystem : Component
     public PlanetDetail info = null!;
     public Transform? sunPosition;
     public bool isPause;
+    /// <summary>The factory that made the planet, handed in at creation: rings, satellites and level figures come from it.</summary>
+    public PlanetCreator? factory;
 
     private readonly List<object> detail = new();
     private readonly List<SubPlanetControl> subPlanets = new();
@@ -46,6 +48,12 @@ public class PlanetSystem : Component
     private Routine? shieldRoutine;
 
     public SolarSystem? ownerSolar => orbit?.ownerSolar;
+
+    /// <summary>
+    /// The battle services this planet fights with: those its solar system was handed by the
+    /// factory (a planet can be hit without ever being armed, so they come with the system).
+    /// </summary>
+    private IBattleServices? Battle => ownerSolar?.battle;
     public MainPlanetDetail GetDetail => (MainPlanetDetail)detail[0];
     public List<SubPlanetControl> getSubPlanets => subPlanets;
     public int numberOfSubPlanet => subPlanets.Count;
@@ -80,7 +88,7 @@ public class PlanetSystem : Component
     public void FinishConfigure()
     {
         info = GetDetail;
-        if (sound != null && !(GameControl.share?.IsPlayerSolar(ownerSolar) ?? false)) sound.volume = 0.2f;
+        if (sound != null && !(Battle?.IsPlayerSolar(ownerSolar) ?? false)) sound.volume = 0.2f;
         if (!isStarted) StartRoutine(Movement());
     }
 
@@ -99,8 +107,8 @@ public class PlanetSystem : Component
 
     public void AddRing(RingDetail? ringDetail)
     {
-        if (ringDetail == null || PlanetCreator.share == null) return;
-        Transform ring = PlanetCreator.share.CreateRing(ringDetail);
+        if (ringDetail == null || factory == null) return;
+        Transform ring = factory.CreateRing(ringDetail);
         ring.SetParent(transform);
         ring.LocalPosition = Vector3.Zero;
         ring.LocalEulerAngles = ringDetail.axis.angle;
@@ -125,16 +133,16 @@ public class PlanetSystem : Component
 
     public void AddNewSubPlanet(float size)
     {
-        if (PlanetCreator.share == null) return;
-        SubPlanetDetail sub = PlanetCreator.share.CreateSubPlanetDetail(size);
+        if (factory == null) return;
+        SubPlanetDetail sub = factory.CreateSubPlanetDetail(size);
         GetDetail.subPlanets!.Add(sub);
-        AddSubPlanet(PlanetCreator.share.CreateSubPlanet(sub));
+        AddSubPlanet(factory.CreateSubPlanet(sub));
     }
 
     public void AddNewRing()
     {
-        if (PlanetCreator.share == null) return;
-        RingDetail ring = PlanetCreator.share.CreateRingDetail();
+        if (factory == null) return;
+        RingDetail ring = factory.CreateRingDetail();
         GetDetail.rings!.Add(ring);
         AddRing(ring);
     }
@@ -159,7 +167,7 @@ public class PlanetSystem : Component
 
     public void ConfigPlayerPlanet()
     {
-        PlanetLevel? levels = PlanetLevel.share;
+        PlanetLevel? levels = factory?.levels;
         if (levels == null) return;
         status = levels.ReadPlanetStatus(this);
         info.parameter.level = status.level;
@@ -212,12 +220,12 @@ public class PlanetSystem : Component
         if (damage == 0) damage = 1;
         status.HP -= damage;
 
-        FlyingLabelControl? labels = FlyingLabelControl.share;
-        if (labels != null)
+        IBattleServices? services = Battle;
+        if (services != null)
         {
             string text = NumberTexts.Damage.Get(damage);
-            if (position == Vector3.Zero) labels.DisplayText(text, index, transform, position);
-            else labels.DisplayText(text, index, null, position);
+            if (position == Vector3.Zero) services.DisplayText(text, index, transform, position);
+            else services.DisplayText(text, index, null, position);
         }
 
         if (status.HP < 0) status.HP = 0;
@@ -252,7 +260,7 @@ public class PlanetSystem : Component
 
     public void OnAsteroidHit(AsteroidControl asteroid)
     {
-        GameControl? game = GameControl.share;
+        IBattleServices? game = Battle;
         if (asteroid.CanAbsorb())
         {
             game?.UpdateMP(asteroid.mass);
@@ -268,12 +276,12 @@ public class PlanetSystem : Component
     public void Explosion()
     {
         Vector3 here = transform.Position;
-        AsteroidCreator.share?.CreateAsteroidExplosion(here, Rand.Range(3f, 8f), status.mass);
+        IBattleServices? services = Battle;
+        services?.CreateAsteroidExplosion(here, Rand.Range(3f, 8f), status.mass);
         bool isStar = info.type == PlanetType.sun;
         // At the top level: the planet is switched off below, and an effect on it would never be seen or finish.
-        WeaponControl.share?.EffectOf(null, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
-        GameControl? game = GameControl.share;
-        if (game != null && !game.IsPlayerGroupPlanet(this)) game.UpdateGP(Reward);
+        services?.EffectOf(null, here, isStar ? StarExplosionEffect : PlanetExplosionEffect);
+        if (services != null && !services.IsPlayerGroupPlanet(this)) services.UpdateGP(Reward);
         gameObject.SetActive(false);
     }
 

@@ -24,7 +24,16 @@ public class SolarCreator : Component
 
     // ---- empty systems, orbits and slots ----
 
-    public SolarSystem CreateEmptySolarSystem() => solarTemplate.Instantiate().GetComponent<SolarSystem>()!;
+    /// <summary>The game scene's battle services, handed to every system made here; none in the menu.</summary>
+    public IBattleServices? battle;
+
+    public SolarSystem CreateEmptySolarSystem()
+    {
+        SolarSystem s = solarTemplate.Instantiate().GetComponent<SolarSystem>()!;
+        s.battle = battle;
+        s.create = planet;
+        return s;
+    }
 
     public void AddOrbit(SolarSystem s) => s.CreateNewOrbit(Vector3.Zero);
 

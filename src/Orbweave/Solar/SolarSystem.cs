@@ -17,21 +17,23 @@ public partial class SolarSystem : Component
     public readonly List<PlanetOrbit> Orbits = new();
     public SolarParameter parameter = new();
     public int solarGroupIndex;
+    /// <summary>The scene's battle services its planets fight with, handed in by the factory; none in the menu.</summary>
+    public IBattleServices? battle;
     public GravityWeapon? gravityWeapon;
-    private PlanetCreator? create;
+    /// <summary>The planet factory the system builds with, handed in by the solar factory that made it.</summary>
+    public PlanetCreator? create;
     private SolarWeapon? solarWeapon;
     private GamePlayerActionControl? actionControl;
     private Transform? anotherLightSource;
 
     public override void Awake()
     {
-        create ??= PlanetCreator.share;
         solarWeapon ??= FindSolarWeapon();
         actionControl ??= GetComponent<GamePlayerActionControl>();
     }
 
     // A system built inside a scene builder is used before its Awake runs: look its parts up on first use too.
-    private PlanetCreator Creator => (create ??= PlanetCreator.share) ?? throw new InvalidOperationException("No planet factory in the scene.");
+    private PlanetCreator Creator => create ?? throw new InvalidOperationException("No planet factory in the scene.");
     private SolarWeapon? Weapon => solarWeapon ??= FindSolarWeapon();
     private GamePlayerActionControl? Movement => actionControl ??= GetComponent<GamePlayerActionControl>();
     private SolarWeapon? FindSolarWeapon() => transform.Find("SolarWeapon")?.gameObject.GetComponent<SolarWeapon>();

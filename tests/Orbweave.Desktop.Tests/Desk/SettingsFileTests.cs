@@ -64,6 +64,37 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/null")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public void A_file_that_is_no_plain_file_gives_the_defaults_and_one_warning_without_being_opened(string kind)
+    {
+        string path = Path.Combine(folder, SettingsFile.FileName);
+        Directory.CreateDirectory(folder);
+        switch (kind)
+        {
+            case "fifo":
+                // Opening a FIFO without a writer would block the start for ever.
+                using (var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!)
+                {
+                    p.WaitForExit();
+                    Assert.Equal(0, p.ExitCode);
+                }
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind["link to ".Length..]);
+                break;
+        }
+        var warnings = new List<string>();
+        Assert.Equal(DesktopSettings.Defaults, SettingsFile.Load(path, warnings.Add));
+        Assert.Contains("is not a plain file; using the default settings", Assert.Single(warnings));
+    }
+
+    [Theory]
     [InlineData("/cfg", "/home/p", "/cfg/orbweave/settings.ini")]
     [InlineData("", "/home/p", "/home/p/.config/orbweave/settings.ini")]
     [InlineData("relative/dir", "/home/p", "/home/p/.config/orbweave/settings.ini")]

@@ -7,24 +7,6 @@ namespace Orbweave.Desktop.Tests.Desk;
 
 public sealed class ShortTapTests
 {
-    /// <summary>Window events a test sets by hand: what is held now, and what went down during the last poll.</summary>
-    private sealed class FakeEvents : IWindowEvents
-    {
-        public readonly HashSet<KeyboardKey> Down = new(), Pressed = new();
-        public readonly HashSet<MouseButton> ButtonsDown = new(), ButtonsPressed = new();
-        public bool IsKeyDown(KeyboardKey key) => Down.Contains(key);
-        public bool IsKeyPressed(KeyboardKey key) => Pressed.Contains(key);
-        public readonly Queue<KeyboardKey> Queue = new();
-        public KeyboardKey NextPressedKey() => Queue.Count > 0 ? Queue.Dequeue() : KeyboardKey.Null;
-        public bool IsMouseButtonDown(MouseButton button) => ButtonsDown.Contains(button);
-        public bool IsMouseButtonPressed(MouseButton button) => ButtonsPressed.Contains(button);
-        public int SystemPresses;
-        public int TakeSystemPresses(int button) { if (button != 0) return 0; int n = SystemPresses; SystemPresses = 0; return n; }
-        public Vector2 MousePosition => new(100, 100);
-        public Vector2 WheelMove { get; set; }
-        public int ScreenHeight => 720;
-    }
-
     [Theory]
     // Each string is one drawn frame: 't' a tap that went down and up between two looks,
     // 'h' held through the frame, '.' nothing. The engine must see each tap and each hold once.
@@ -36,7 +18,7 @@ public sealed class ShortTapTests
     public void Every_press_between_two_looks_counts_once(string frames, int expectedDowns)
     {
         using var host = new HeadlessHost(seed: 1);
-        var events = new FakeEvents();
+        var events = new FakeWindowEvents();
         var input = new WindowInput(events);
         host.World.Input.Source = input;
         int keyDowns = 0, clicks = 0;
@@ -64,7 +46,7 @@ public sealed class ShortTapTests
     public void A_key_pressed_and_released_within_one_poll_comes_from_the_queue_once()
     {
         using var host = new HeadlessHost(seed: 1);
-        var events = new FakeEvents();
+        var events = new FakeWindowEvents();
         var input = new WindowInput(events);
         host.World.Input.Source = input;
         events.Queue.Enqueue(KeyboardKey.Escape);
@@ -81,7 +63,7 @@ public sealed class ShortTapTests
     public void A_click_the_window_library_missed_but_the_system_counted_is_seen_once()
     {
         using var host = new HeadlessHost(seed: 1);
-        var events = new FakeEvents { SystemPresses = 1 };
+        var events = new FakeWindowEvents { SystemPresses = 1 };
         var input = new WindowInput(events);
         host.World.Input.Source = input;
         input.CollectEvents();
@@ -94,7 +76,7 @@ public sealed class ShortTapTests
     public void Wheel_turns_of_every_poll_add_up_and_reach_one_step()
     {
         using var host = new HeadlessHost(seed: 1);
-        var events = new FakeEvents { WheelMove = new Vector2(0, 1) };
+        var events = new FakeWindowEvents { WheelMove = new Vector2(0, 1) };
         var input = new WindowInput(events);
         host.World.Input.Source = input;
         input.CollectEvents();

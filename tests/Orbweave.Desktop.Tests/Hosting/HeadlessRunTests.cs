@@ -62,6 +62,61 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(Directory.Exists(Records.folder), "the temporary data folder was left behind");
     }
 
+    /// <summary>Wins the stage as soon as the game scene has started it.</summary>
+    private sealed class WinsTheStage : Component
+    {
+        private bool won;
+        public override void Update()
+        {
+            if (won || Orbweave.Game.GameControl.share?.playerSolar == null) return;
+            won = true;
+            Orbweave.Game.GameControl.share.GameCompleted();
+        }
+    }
+
+    private static int StoredStage(string folder)
+    {
+        using var host = new HeadlessHost(1, folder);
+        host.Platform.DeviceModel = DesktopPlatform.ReadDeviceModel();
+        Orbweave.Progress.GameStateManager.share.LoadStage();
+        return Orbweave.Progress.GameStateManager.share.stage;
+    }
+
+    [Theory]
+    [InlineData("--level 5", 39, 39)]
+    [InlineData("--level 5 --bot", 39, 39)]
+    [InlineData("--level 39", 39, 40)]
+    [InlineData("--level 12", 3, 13)]
+    public void A_win_in_a_run_started_on_a_stage_never_lowers_the_reached_stage(string args, int reached, int after)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "orbweave-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var earlier = new HeadlessHost(1, folder))
+            {
+                earlier.Platform.DeviceModel = DesktopPlatform.ReadDeviceModel();
+                Orbweave.Progress.GameStateManager.share.stage = reached;
+                Orbweave.Progress.GameStateManager.share.SaveStageData();
+            }
+            (HostOptions? parsed, string? error) = CommandLine.Parse((args + " --headless --frames 30 --data-dir " + folder).Split(' '));
+            Assert.Null(error);
+            using (var log = new HostLog(logFolder))
+            {
+                Assert.Equal(0, HeadlessRun.Run(parsed!, log, world =>
+                {
+                    var winner = new GameObject("Winner");
+                    GameObject.DontDestroyOnLoad(winner);
+                    winner.AddComponent<WinsTheStage>();
+                }));
+            }
+            Assert.Equal(after, StoredStage(folder));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { /* temp folder */ }
+        }
+    }
+
     [Fact]
     public void The_watch_counts_only_logged_exceptions()
     {

@@ -61,8 +61,8 @@ public class BattleFixtureTests
                 if (p == giant) Assert.Equal(1, d); // reduction 1: every hit costs exactly 1
                 else Assert.Contains(d, Expected(p, offers));
             }
-            for (; seenEffects < f.weapons.effects.Count; seenEffects++)
-                if (f.weapons.effects[seenEffects].number >= PlanetSystem.PlanetExplosionEffect) lastExplosion = frame;
+            for (; seenEffects < f.weapons.asked.Count; seenEffects++)
+                if (f.weapons.asked[seenEffects].number >= PlanetSystem.PlanetExplosionEffect) lastExplosion = frame;
         }
         int paidFor = 0;
         foreach (PlanetSystem p in new[] { star, giant, gas }) if (p.isDestroy) paidFor += p.Reward;

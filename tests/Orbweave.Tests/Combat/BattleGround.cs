@@ -23,8 +23,8 @@ public sealed class WatchedLabels : FlyingLabelControl
 /// <summary>A weapon pool that remembers the hit effects asked for.</summary>
 public sealed class WatchedWeapons : WeaponControl
 {
-    public readonly List<(int number, Transform? target)> effects = new();
-    public override void EffectOf(Transform? target, Vector3 position, int number) => effects.Add((number, target));
+    public readonly List<(int number, Transform? target)> asked = new();
+    public override void EffectOf(Transform? target, Vector3 position, int number) => asked.Add((number, target));
 }
 
 /// <summary>A headless battle ground: solar services, the battle's game services, and short ways to place armed systems.</summary>
@@ -40,7 +40,7 @@ internal sealed class BattleGround : IDisposable
         host.World.RethrowErrors = true;
         GameLayers.ConfigureCollisions(host.World.Physics);
         creator = SolarServices.Build();
-        services = BattleServices.Build<WatchedLabels, WatchedWeapons>();
+        services = BattleServices.Build<WatchedLabels, WatchedWeapons>(UIRoot.Create().transform, creator);
     }
 
     public WatchedLabels labels => (WatchedLabels)services.labels;

@@ -40,7 +40,7 @@ internal sealed class BeamRange : IDisposable
 
     public LaserWeapon Laser(int n, int power)
     {
-        LaserWeapon l = console.laser[n];
+        LaserWeapon l = console.laser[n] ?? throw new InvalidOperationException($"No laser {n}.");
         l.weaponPower = power;
         l.isWeaponUsingEnergy = true;
         return l;
@@ -91,7 +91,7 @@ public class LaserTests
         PlanetSystem ally = r.Planet(-1, new Vector3(0, 0, -12));
         var button = new GameObject("Laser1Button").AddComponent<CountDownButton>();
         LaserWeapon l = r.Laser(0, 0); // every hit reduced to nothing still costs 1
-        l.button = button;
+        r.console.laserButtons[0] = new WeaponButton(button);
         button.DisCharge();
         l.Fire(r.player, enemy.ownerSolar!, 20f);
         r.f.host.RunFrames(89);
@@ -108,9 +108,9 @@ public class LaserTests
         Assert.Equal(("Hit " + hits, 5), (r.f.labels.shown.Single(x => x.ui).text, r.f.labels.shown.Single(x => x.ui).color));
         Assert.Equal(1_000_000, ally.status.HP);
         Transform allyBody = ally.transform.Find("PlanetBody")!;
-        Assert.DoesNotContain(r.f.weapons.effects, e => e.target == allyBody);
-        Assert.All(r.f.weapons.effects, e => Assert.Equal(LaserWeapon.HitEffect, e.number));
-        Assert.Equal(hits, r.f.weapons.effects.Count);
+        Assert.DoesNotContain(r.f.weapons.asked, e => e.target == allyBody);
+        Assert.All(r.f.weapons.asked, e => Assert.Equal(LaserWeapon.HitEffect, e.number));
+        Assert.Equal(hits, r.f.weapons.asked.Count);
     }
 
     [Theory]
@@ -147,8 +147,8 @@ public class LaserTests
         r.f.host.RunFrames(95);
         Assert.True(enemy.isDestroy);
         Assert.Equal(reward, r.f.services.control.currentGP);
-        Assert.Single(r.f.weapons.effects, e => e.number == PlanetSystem.StarExplosionEffect);
-        Assert.Single(r.f.weapons.effects, e => e.number == PlanetSystem.PlanetExplosionEffect);
+        Assert.Single(r.f.weapons.asked, e => e.number == PlanetSystem.StarExplosionEffect);
+        Assert.Single(r.f.weapons.asked, e => e.number == PlanetSystem.PlanetExplosionEffect);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class PlasmaTests
         PlasmaWeapon p = r.console.plasma!;
         p.weaponPower = power;
         p.weaponUsingEnergy = energyUse;
-        p.button = new GameObject("PlasmaButton").transform;
+        r.console.plasmaButton = new GameObject("PlasmaButton").transform;
         return p;
     }
 

@@ -102,8 +102,8 @@ public class BulletTests
         f.host.RunFrames(30);
         Assert.Equal(stops, b.ownerSolar == null);
         Assert.Equal(hurts ? hp - 40 : hp, planet.status.HP);
-        Assert.Equal(stops ? 1 : 0, f.weapons.effects.Count);
-        if (stops) Assert.Equal(3, f.weapons.effects[0].number);
+        Assert.Equal(stops ? 1 : 0, f.weapons.asked.Count);
+        if (stops) Assert.Equal(3, f.weapons.asked[0].number);
         if (hurts) Assert.Contains(f.labels.shown, l => l.text == "-40" && l.color == 3);
     }
 
@@ -123,7 +123,7 @@ public class BulletTests
         b.DirectionFire(new Vector3(0, 0, 19.9f), new Vector3(0, 0, 30), false);
         f.host.RunFrames(2);
         Assert.Equal(1, (a.status.HP < 1_000_000 ? 1 : 0) + (b2.status.HP < 1_000_000 ? 1 : 0));
-        Assert.Single(f.weapons.effects);
+        Assert.Single(f.weapons.asked);
     }
 
     [Fact]

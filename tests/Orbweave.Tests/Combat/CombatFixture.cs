@@ -9,13 +9,14 @@ using Orbweave.Tests.Solar;
 namespace Orbweave.Tests.Combat;
 
 /// <summary>
-/// A headless game-scene slice: the solar services, a game controller, the weapon pool with the
-/// real hit effects, the asteroid pool with the real asteroids, and a player system of one star
+/// A headless game-scene slice: the solar services, the game's own combat services (the same
+/// builder as the game scene's), and a player system of one star
 /// at its centre with the weapon console on it.
 /// </summary>
 internal sealed class CombatFixture : IDisposable
 {
     public readonly SolarFixture solar;
+    public readonly CombatServices combat;
     public readonly GameControl game;
     public readonly WeaponControl weapons;
     public readonly AsteroidCreator asteroids;
@@ -27,16 +28,10 @@ internal sealed class CombatFixture : IDisposable
     public CombatFixture(float playerRadius = 5f, int seed = 7)
     {
         solar = new SolarFixture(seed);
-        game = new GameObject("Game").AddComponent<GameControl>();
-        using (World.Current!.Construct())
-        {
-            var pools = new GameObject("WeaponControl");
-            weapons = pools.AddComponent<WeaponControl>();
-            weapons.effectTemplate = HitEffectTemplates.Build();
-            weapons.weaponTemplate = new[] { BulletTemplate("B0"), BulletTemplate("B1") };
-            asteroids = new GameObject("AsteroidCreator").AddComponent<AsteroidCreator>();
-            asteroids.asteroidTemplate = AsteroidTemplates.Build();
-        }
+        combat = CombatServices.Build(UIRoot.Create().transform, solar.creator);
+        game = combat.control;
+        weapons = combat.weapons;
+        asteroids = combat.asteroids;
 
         player = solar.System(1);
         star = solar.Star(player, 0, 1.6f);
@@ -47,7 +42,7 @@ internal sealed class CombatFixture : IDisposable
 
         console = ConsoleOn(new GameObject("Console"));
         gravity = console.gravity!;
-        console.control = game;
+        combat.ArmConsole(console);
         console.ConfigSolar(player);
     }
 
@@ -63,13 +58,6 @@ internal sealed class CombatFixture : IDisposable
         console.gravity = gravity;
         return console;
     }
-
-    private static Template BulletTemplate(string name) => new(name, parent =>
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<BulletControl>();
-        return go;
-    });
 
     /// <summary>An asteroid from the pool, flying from <paramref name="at"/>.</summary>
     public AsteroidControl Asteroid(Vector3 at, float speed, int mass, Vector3 direction)
@@ -103,7 +91,7 @@ internal sealed class TestConsole : UIWeapon
 {
     public SolarSystem? target;
     public readonly List<int> charged = new();
-    public readonly List<string> labels = new();
+    public new readonly List<string> labels = new();
 
     protected override SolarSystem? ClosestEnemy() => target;
 
@@ -113,5 +101,5 @@ internal sealed class TestConsole : UIWeapon
         playerSolar!.parameter.currentEnergy -= count;
     }
 
-    protected override void ShowLabel(string text, Vector3 position) => labels.Add(text);
+    protected override void ShowLabel(string text, int colorIndex, Vector3 position) => labels.Add(text);
 }

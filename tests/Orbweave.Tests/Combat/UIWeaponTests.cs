@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Combat;
 using Orbweave.Engine;
+using Orbweave.Game;
 using Orbweave.Menu;
 using Orbweave.Solar;
 
@@ -64,6 +65,7 @@ public class UIWeaponTests
             new GameObject("Laser2").AddComponent<LaserWeapon>(),
         };
         f.console.plasma = new GameObject("Plasma").AddComponent<PlasmaWeapon>();
+        f.console.ArmBeams();
         f.console.target = f.Enemy(new Vector3(15, 0, 0)).s;
         return f;
     }
@@ -98,7 +100,7 @@ public class UIWeaponTests
         LaserWeapon laser = f.console.laser[which - 1]!;
         laser.weaponPower = -1;
         CountDownButton button = Button("Laser");
-        if (which == 1) f.console.LaserFire1(button); else f.console.LaserFire2(button);
+        if (which == 1) f.console.LaserFire1(new WeaponButton(button)); else f.console.LaserFire2(new WeaponButton(button));
 
         Assert.Equal(new[] { label }, f.console.labels);
         Assert.Equal(power, laser.weaponPower);
@@ -114,9 +116,9 @@ public class UIWeaponTests
         using var f = Armed(1000, 500);
         CountDownButton button = Button("Laser");
         f.console.target = null;
-        f.console.LaserFire1(button);
+        f.console.LaserFire1(new WeaponButton(button));
         f.console.target = f.solar.System(0); // a system without orbits
-        f.console.LaserFire1(button);
+        f.console.LaserFire1(new WeaponButton(button));
 
         Assert.Equal(new[] { "Out of Range", "Out of Range" }, f.console.labels);
         Assert.Equal(500, f.player.parameter.currentEnergy);
@@ -155,7 +157,7 @@ public class UIWeaponTests
         f.console.plasma!.weaponPower = -1;
 
         f.console.StartPlasmaFire(new GameObject("PlasmaButton"));
-        f.console.LaserFire1(Button("Laser"));
+        f.console.LaserFire1(new WeaponButton(Button("Laser")));
 
         Assert.Equal(new[] { "Out of Range", "L 6" }, f.console.labels);
         Assert.Equal(-1, f.console.plasma.weaponPower);

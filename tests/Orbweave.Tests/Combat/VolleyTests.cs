@@ -204,6 +204,27 @@ public class PlanetVolleyTests
     }
 
     [Fact]
+    public void An_enemy_that_leaves_mid_walk_is_skipped_but_keeps_its_frame()
+    {
+        using var f = new BattleGround();
+        var (owner, _) = Owner(f, new Vector3(0, 0, 2));
+        Enemy(f, new Vector3(0, 0, 20));
+        Enemy(f, new Vector3(6, 0, 20), side: 2);
+        Enemy(f, new Vector3(-6, 0, 20), side: 3);
+        SolarWeapon weapon = owner.transform.Find("SolarWeapon")!.gameObject.GetComponent<SolarWeapon>()!;
+        Assert.True(f.host.RunUntil(() => f.NewShots().Count > 0, 60));
+        Assert.Equal(3, weapon.hostileSolars.Count);
+        SolarSystem second = weapon.hostileSolars[1], third = weapon.hostileSolars[2];
+        // The second leaves the sphere while the walk is on the first.
+        second.transform.Position = new Vector3(500, 0, 0);
+        List<List<Shot>> frames = f.ShotsPerFrame(3);
+        Assert.DoesNotContain(frames.SelectMany(x => x), s => s.flyTo == second.transform.Position);
+        // Its frame passes without a shot; the third is fired at in the frame after.
+        Assert.Empty(frames[0]);
+        Assert.Equal(third.transform.Position, Assert.Single(frames[1]).flyTo);
+    }
+
+    [Fact]
     public void An_enemy_that_leaves_or_dies_mid_walk_breaks_nothing_and_a_dying_planet_stops_firing()
     {
         using var f = new BattleGround();

@@ -14,7 +14,8 @@ public class WeaponControlTests
     {
         using var f = new CombatFixture();
         f.host.RunFrames(1);
-        Assert.Equal(new[] { "weapon-0", "weapon-1" }, f.weapons.weapons.Select(h => h.name));
+        Assert.Equal(Enumerable.Range(0, f.weapons.weaponTemplate.Length).Select(i => "weapon-" + i), f.weapons.weapons.Select(h => h.name));
+        Assert.True(f.weapons.weapons.Length >= 5);
         Assert.Equal(new[] { "effect-0", "effect-1", "effect-2", "effect-3", "effect-4" }, f.weapons.effects.Select(h => h.name));
         Assert.All(f.weapons.effects, h => Assert.Same(f.weapons.transform, h.parent));
     }

@@ -132,7 +132,7 @@ public sealed class PlanetDetailMenuTests
         PlanetSystem gas = s.AddPlanet(PlanetType.gas, 1, level: 10);
         PlanetSystem rock = s.AddPlanet(PlanetType.rock, 1, level: 10);
         PlanetLevel.share!.ReadPlanetStatus(gas);
-        int maxRing = PlanetLevel.share.maxRing;
+        int maxRing = PlanetLevel.share!.maxRing;
         Assert.True(maxRing >= 1);
         s.AddRings(gas, maxRing - 1);
         s.Money(Plenty, Plenty);

@@ -194,6 +194,25 @@ public sealed class GameLevelTests
     }
 
     [Fact]
+    public void TheInactiveSweepTakesSwitchedOffSystemsButNeverTheHomeSystem()
+    {
+        using var g = new GameSceneHost(player: GamePlayers.Three());
+        GameLevel level = g.level;
+        // The controller's game-over step would stop the sweep first: only the sweep runs here.
+        g.control.StopAllRoutines();
+        level.StopAllRoutines();
+        SolarSystem off = g.AddSystem(g.player.transform.Position + new Vector3(30f, 0f, 0f));
+        off.gameObject.SetActive(false);
+        g.player.gameObject.SetActive(false);
+        level.StartRoutine(level.ControlInactiveSolars());
+        g.host.RunSeconds(2.1f);
+        Assert.DoesNotContain(off, level.solars);
+        Assert.Same(g.player, level.solars[0]);
+        g.host.RunSeconds(5.1f);
+        Assert.True(g.player.Exists());
+    }
+
+    [Fact]
     public void NoPlaceholderIsMadeWhenEnoughSystemsAreInRange()
     {
         using var g = new GameSceneHost(player: GamePlayers.Three());
@@ -206,14 +225,21 @@ public sealed class GameLevelTests
         Assert.Equal(count, level.solars.Count);
     }
 
+    /// <summary>A game scene without upkeep whose generated systems are switched off: only what a test adds is there.</summary>
+    private static GameSceneHost OnlyThePlayer(SolarData? player)
+    {
+        var g = new GameSceneHost(player: player);
+        g.level.StopAllRoutines();
+        foreach (SolarSystem s in g.level.solars.Skip(1)) s.gameObject.SetActive(false);
+        return g;
+    }
+
     [Theory]
     [InlineData(18f, true)]
     [InlineData(19f, false)]
     public void TheBeamTargetIsTheNearestEnemyInsideTheLimit(float distance, bool found)
     {
-        using var g = new GameSceneHost(player: null);
-        g.level.StopAllRoutines();
-        foreach (SolarSystem s in g.level.solars.Skip(1)) s.gameObject.SetActive(false);
+        using GameSceneHost g = OnlyThePlayer(null);
         float radius = g.player.parameter.radius;
         Assert.True(radius * 3.5f < 18f, $"player radius {radius} is too large for this case");
         SolarSystem enemy = g.AddSystem(g.player.transform.Position + new Vector3(distance, 0f, 0f));
@@ -223,9 +249,7 @@ public sealed class GameLevelTests
     [Fact]
     public void FriendsAndSwitchedOffSystemsAreNeverTargets()
     {
-        using var g = new GameSceneHost(player: GamePlayers.Three(1));
-        g.level.StopAllRoutines();
-        foreach (SolarSystem s in g.level.solars.Skip(1)) s.gameObject.SetActive(false);
+        using GameSceneHost g = OnlyThePlayer(GamePlayers.Three(1));
         Vector3 p = g.player.transform.Position;
         g.AddSystem(p + new Vector3(8f, 0f, 0f), group: -1);
         g.AddSystem(p + new Vector3(9f, 0f, 0f)).gameObject.SetActive(false);
@@ -233,6 +257,18 @@ public sealed class GameLevelTests
         SolarSystem enemy = g.AddSystem(p + new Vector3(0f, 0f, 15f), group: 2);
         Assert.Same(ally, g.level.ClosestEmenySolar(3.5f));
         ally.solarGroupIndex = -1;
+        Assert.Same(enemy, g.level.ClosestEmenySolar(3.5f));
+    }
+
+    [Fact]
+    public void APlaceholderWithoutOrbitsIsPassedOverForTheEnemyBehindIt()
+    {
+        using GameSceneHost g = OnlyThePlayer(GamePlayers.Three(1));
+        Vector3 p = g.player.transform.Position;
+        SolarSystem placeholder = SolarCreator.share!.CreateEmptySolarSystem();
+        placeholder.transform.Position = p + new Vector3(10f, 0f, 0f);
+        g.level.solars.Add(placeholder);
+        SolarSystem enemy = g.AddSystem(p + new Vector3(0f, 0f, 15f));
         Assert.Same(enemy, g.level.ClosestEmenySolar(3.5f));
     }
 

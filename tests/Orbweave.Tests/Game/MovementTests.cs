@@ -174,6 +174,23 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void TheCameraEasesByTheRemainingWayTimesTheFactorToTheLastBit()
+    {
+        using GameSceneHost g = Quiet();
+        GameCameraFollow follow = g.control.playerControl!.camMove!;
+        float y = follow.transform.Position.Y;
+        follow.transform.Position = new Vector3(1f, y, -3f);
+        follow.FocusTo(new Vector3(3f, y, 4f));
+        const float frame = 1f / 30f;
+        float t = frame * GameCameraFollow.Easing;
+        g.host.World.Step(frame);
+        // a + (b − a) · t; the form a · (1 − t) + b · t lands one bit higher on both axes here.
+        Assert.Equal(1f + (3f - 1f) * t, follow.transform.Position.X);
+        Assert.Equal(-3f + (4f - -3f) * t, follow.transform.Position.Z);
+        Assert.NotEqual(1f * (1f - t) + 3f * t, follow.transform.Position.X);
+    }
+
+    [Fact]
     public void AChaseOfAnEnemyThatNeverComesCloseEndsAfterTenSecondsWithTheSystemStopped()
     {
         using GameSceneHost g = Quiet();

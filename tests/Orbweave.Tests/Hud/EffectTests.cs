@@ -22,7 +22,7 @@ public class EffectTests
     public void A_shrinking_effect_shows_half_quarter_eighth_and_sixteenth_then_goes_back()
     {
         using var f = new HudFixture();
-        EffectBuffer pool = GameHud.BuildEffectBuffer(null);
+        EffectBuffer pool = EffectBuffer.Build(null);
         DecreaseScaleEffect e = Shrinking(pool, 1f, 0.5f);
         e.PlayOnce();
         var seen = new List<float>();
@@ -48,7 +48,7 @@ public class EffectTests
     public void Small_effects_end_after_one_step_and_factors_of_one_or_more_never_end(float size, float factor, int frames)
     {
         using var f = new HudFixture();
-        EffectBuffer pool = GameHud.BuildEffectBuffer(null);
+        EffectBuffer pool = EffectBuffer.Build(null);
         DecreaseScaleEffect e = Shrinking(pool, size, factor);
         e.PlayOnce();
         if (frames > 0)
@@ -69,7 +69,7 @@ public class EffectTests
     public void Two_quick_taps_take_two_touch_points_and_later_taps_reuse_them()
     {
         using var f = new HudFixture();
-        EffectBuffer pool = GameHud.BuildEffectBuffer(null);
+        EffectBuffer pool = EffectBuffer.Build(null);
         pool.ShowTouchPoint(new Vector3(3f, 0f, 4f));
         f.Frames();
         pool.ShowTouchPoint(new Vector3(-3f, 0f, 4f));
@@ -98,7 +98,7 @@ public class EffectTests
     public void A_gravity_range_of_16_starts_the_pulse_at_6_around_the_system()
     {
         using var f = new HudFixture();
-        EffectBuffer pool = GameHud.BuildEffectBuffer(null);
+        EffectBuffer pool = EffectBuffer.Build(null);
         SolarSystem s = PlayerWithGravity(f, 16f);
         pool.ShowGravityEffect(s);
         DecreaseScaleEffect pulse = f.world.FindFirst<DecreaseScaleEffect>()!;
@@ -113,7 +113,7 @@ public class EffectTests
     public void A_pulse_on_a_system_that_is_switched_off_goes_back_to_its_pool_at_the_end_of_the_frame()
     {
         using var f = new HudFixture();
-        EffectBuffer pool = GameHud.BuildEffectBuffer(null);
+        EffectBuffer pool = EffectBuffer.Build(null);
         SolarSystem s = PlayerWithGravity(f, 16f);
         pool.ShowGravityEffect(s);
         DecreaseScaleEffect pulse = f.world.FindFirst<DecreaseScaleEffect>()!;

@@ -18,7 +18,7 @@ public class FlyingLabelTests
     public void Colour_indexes_give_yellow_red_cyan_and_green_for_the_rest(int index, float r, float g, float b)
     {
         using var f = new HudFixture();
-        FlyingLabelControl c = GameHud.BuildFlyingLabels(f.ui.transform);
+        FlyingLabelControl c = FlyingLabelControl.Build(f.ui.transform);
         c.DisplayText("-25", index, null, Vector3.Zero);
         FlyingLabel l = c.Display!.GetChild(0).gameObject.GetComponent<FlyingLabel>()!;
         // Shown at once, so already one fading step in.
@@ -30,7 +30,7 @@ public class FlyingLabelTests
     public void A_world_label_rises_5_pixels_a_frame_from_its_planet_fading_and_goes_back_after_20_frames()
     {
         using var f = new HudFixture();
-        FlyingLabelControl c = GameHud.BuildFlyingLabels(f.ui.transform);
+        FlyingLabelControl c = FlyingLabelControl.Build(f.ui.transform);
         Transform planet = HudFixture.Thing("Planet", 10f, 0f);
         c.DisplayText("-7", 4, planet, Vector3.Zero);
         FlyingLabel l = c.Display!.GetChild(0).gameObject.GetComponent<FlyingLabel>()!;
@@ -54,7 +54,7 @@ public class FlyingLabelTests
     public void A_label_fixed_at_a_hit_point_stays_there_and_a_button_label_flies_for_40_frames()
     {
         using var f = new HudFixture();
-        FlyingLabelControl c = GameHud.BuildFlyingLabels(f.ui.transform);
+        FlyingLabelControl c = FlyingLabelControl.Build(f.ui.transform);
         c.DisplayText("-3", 5, null, new Vector3(-10f, 0f, 5f));
         FlyingLabel hit = c.Display!.GetChild(0).gameObject.GetComponent<FlyingLabel>()!;
         PixelAssert.Near(new Vector2(540f, 410f), f.Pixel(hit.transform.Position));
@@ -77,7 +77,7 @@ public class FlyingLabelTests
     public void Ten_hits_in_one_frame_take_ten_labels_and_the_next_ten_reuse_them()
     {
         using var f = new HudFixture();
-        FlyingLabelControl c = GameHud.BuildFlyingLabels(f.ui.transform);
+        FlyingLabelControl c = FlyingLabelControl.Build(f.ui.transform);
         for (int i = 0; i < 10; i++) c.DisplayText(NumberTexts.Damage.Get(i), 4, null, new Vector3(i, 0f, 0f));
         var first = c.Display!.Children.Select(t => t.gameObject).ToHashSet();
         Assert.Equal(10, first.Count);

@@ -84,7 +84,7 @@ public sealed class PlanetPickingTests
     private static PlanetSystem Rock(PlanetCreator factory, Vector3 at)
     {
         RockPlanetDetail detail = factory.CreateRockPlanetDetail(1f);
-        detail.subPlanets.Clear();
+        detail.subPlanets = new List<SubPlanetDetail>();
         Transform t = factory.CreateRockPlanet(detail);
         t.Position = at;
         return t.gameObject.GetComponent<PlanetSystem>()!;

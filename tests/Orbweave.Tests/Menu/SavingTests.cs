@@ -33,6 +33,39 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public void DamageCarriedBackFromAStageSurvivesACrashInTheMenu()
+    {
+        using var folder = new Orbweave.Tests.Save.TempDataFolder();
+        using (var first = new HeadlessHost(5, folder.Path))
+        {
+            GameScenes.Register(first.World);
+            Assert.True(PlayerLoader.SaveFile(Orbweave.Tests.Save.SolarFixtures.Rich()));
+            GameStateManager.share.data = PlayerLoader.LoadFile();
+            first.LoadScene(MainScene.Name);
+            first.RunFrames(10);
+            GameStateManager.share.playingLevel = -1;
+            first.World.FindFirst<MenuUIControl>()!.LoadGameScene();
+            Assert.True(first.RunUntil(() => Orbweave.Game.GameControl.share?.playerSolar != null, 300));
+
+            // A planet is lost in the stage and the player leaves it.
+            SolarSystem played = Orbweave.Game.GameControl.share!.playerSolar!;
+            PlanetSystem gas = played.Orbits[2].planetsDetail[0];
+            int injury = gas.info.parameter.HP_Reduce;
+            gas.OnWeaponHit(1_000_000, 0);
+            Orbweave.Game.GameControl.share.LeaveLevel();
+            Assert.True(first.RunUntil(() => SceneLoader.ActiveScene == MainScene.Name, 300));
+            first.RunFrames(2);
+            Assert.True(GameStateManager.share.data!.orbitPlanets[2][0].parameter.HP_Reduce > injury);
+            // The menu ends without a pause or a quit: the game crashed.
+        }
+        using var second = new HeadlessHost(5, folder.Path);
+        Assert.True(GameStateManager.share.data!.orbitPlanets[2][0].parameter.HP_Reduce > 7);
+        Assert.Null(GameStateManager.share.TakeSaveNotice());
+        // The save kept the file from before the stage as the backup.
+        Assert.Equal(7, SolarData.LoadBackup(PlayerLoader.playerfilename)!.orbitPlanets[2][0].parameter.HP_Reduce);
+    }
+
+    [Fact]
     public void ProgressSurvivesARestart()
     {
         string folder = Path.Combine(Path.GetTempPath(), "orbweave-menu-" + Guid.NewGuid().ToString("N"));

@@ -33,16 +33,26 @@ public class GameStateManagerTests
         Assert.Same(state, GameObject.Find(GameStateManager.ObjectName)!.GetComponent<GameStateManager>());
     }
 
-    [Fact]
-    public void TheFirstStartIsMarkedOnceAndStartsWithNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a first run that ended on the title screen stored only the window's key
+    public void TheFirstStartIsMarkedOnceAndStartsWithNothing(bool otherKeysStored)
     {
         using var folder = new TempDataFolder();
+        if (otherKeysStored)
+        {
+            using var title = new HeadlessHost(1, folder.Path);
+            PlayerPrefs.SetInt("InitialResetResolution", 1);
+            PlayerPrefs.Save();
+        }
         using (var first = new HeadlessHost(1, folder.Path))
         {
             GameStateManager state = GameStateManager.share;
             Assert.True(state.isFirstStart);
             Assert.Equal((0, 0, 0), (state.gp, state.mp, state.stage));
             Assert.Null(state.data);
+            Assert.Empty(first.World.Storage.SetAsideFiles);
+            Assert.Null(state.TakeSaveNotice());
         }
         using var second = new HeadlessHost(1, folder.Path);
         Assert.False(GameStateManager.share.isFirstStart);

@@ -55,6 +55,8 @@ public class SetAsideTests
         { "prefs not text", new[] { Prefs } },
         { "prefs too large", new[] { Prefs } },
         { "stage edited in prefs", new[] { Prefs } },
+        { "InitialStart line damaged", new[] { Prefs } },
+        { "InitialStart line lost", new[] { Prefs } },
         { "save truncated", new[] { Save } },
         { "save level edited", new[] { Save } },
         { "save with a size of 2.04e38", new[] { Save } },
@@ -72,6 +74,12 @@ public class SetAsideTests
                 break;
             case "stage edited in prefs":
                 File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tStage-1\t3", "i\tStage-1\t40"));
+                break;
+            case "InitialStart line damaged":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tInitialStart\t1", "i\tInitialStart\tone"));
+                break;
+            case "InitialStart line lost":
+                File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("i\tInitialStart\t1\n", ""));
                 break;
             case "prefs not text":
                 File.WriteAllBytes(prefs, Enumerable.Repeat((byte)0xFF, 64).ToArray());
@@ -127,12 +135,14 @@ public class SetAsideTests
 
             // The rules' reset: the default system; GP and MP 0 when the preferences were rejected.
             if (rejected.Contains(Save)) AssertDefault(PlayerLoader.LoadPlayer());
-            if (rejected.Contains(Prefs) && what != "stage edited in prefs") Assert.Equal((0, 0), (state.gp, state.mp));
-            if (what == "stage edited in prefs")
+            // A bad stage or a lost "InitialStart" line costs only that line: it is no first start.
+            bool oneLine = what is "stage edited in prefs" or "InitialStart line damaged" or "InitialStart line lost";
+            if (rejected.Contains(Prefs)) Assert.Equal(oneLine ? (5000, 7000) : (0, 0), (state.gp, state.mp));
+            if (oneLine)
             {
-                Assert.Equal((5000, 7000), (state.gp, state.mp));
+                Assert.False(state.isFirstStart);
                 state.LoadStage();
-                Assert.Equal(0, state.stage);
+                Assert.Equal(what == "stage edited in prefs" ? 0 : 3, state.stage);
             }
 
             // The quit save writes the defaults; the copies set aside stay as they were.
@@ -153,8 +163,10 @@ public class SetAsideTests
         Assert.IsType<SunDetail>(Assert.Single(s.Orbits[0].planetsDetail).GetDetail);
     }
 
-    [Fact]
-    public void A_damaged_save_loads_its_backup_and_says_so()
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("missing")]
+    public void A_damaged_or_missing_save_loads_its_backup_and_says_so(string how)
     {
         using var folder = new TempDataFolder();
         Play(folder.Path);
@@ -165,7 +177,8 @@ public class SetAsideTests
         }
         Assert.True(File.Exists(folder.File(Save + ".bak")));
         byte[] main = File.ReadAllBytes(folder.File(Save));
-        File.WriteAllBytes(folder.File(Save), main[..10]);
+        if (how == "missing") File.Delete(folder.File(Save));
+        else File.WriteAllBytes(folder.File(Save), main[..10]);
 
         using (HeadlessHost third = Start(folder.Path))
         {
@@ -173,12 +186,15 @@ public class SetAsideTests
             Assert.NotNull(data);
             Assert.Equal(4, data!.orbits.Length); // the rich system of the first run
             Assert.True(PlayerLoader.loadedBackup);
-            Assert.True(third.World.Log.Contains(PlayerLoader.BackupLoadedLog));
+            Assert.True(third.World.Log.Contains(how == "missing" ? PlayerLoader.BackupForMissingLog : PlayerLoader.BackupLoadedLog));
             Assert.Equal(SaveNotices.BackupLoaded, GameStateManager.share.TakeSaveNotice());
-            Assert.Equal(main[..10], File.ReadAllBytes(folder.File(Assert.Single(third.World.Storage.SetAsideFiles))));
-            // Saving again writes a good main file and leaves the good backup alone.
+            if (how == "missing") Assert.Empty(third.World.Storage.SetAsideFiles);
+            else Assert.Equal(main[..10], File.ReadAllBytes(folder.File(Assert.Single(third.World.Storage.SetAsideFiles))));
+            // The system built from it is what the next saves write; the good backup is left alone.
             byte[] backup = File.ReadAllBytes(folder.File(Save + ".bak"));
-            Assert.True(PlayerLoader.SaveFile(data));
+            SolarSystem built = PlayerLoader.LoadPlayer();
+            Assert.Equal(4, built.numberOfOrbit);
+            Assert.True(PlayerLoader.SaveFile(built));
             Assert.Equal(backup, File.ReadAllBytes(folder.File(Save + ".bak")));
         }
         using HeadlessHost fourth = Start(folder.Path);

@@ -90,29 +90,79 @@ public class SolarSaveFileTests
     }
 
 #pragma warning disable SYSLIB0011
-    [Fact]
-    public void AForeignDetailKeepsItsMembersAndTheCodeStillMatches()
+    /// <summary>Planets of a class the game does not build, as another build might store them: none of their values is one the game would check.</summary>
+    public static TheoryData<string> ForeignPlanets => new() { "all defaults", "NaN size and huge damage", "no parameter", "beside a damaged rock" };
+
+    private static MoonDetail Moon(string how)
     {
-        using var host = new HeadlessHost(1);
+        var moon = new MoonDetail { rings = new(), subPlanets = new() };
+        switch (how)
+        {
+            case "NaN size and huge damage":
+                moon.type = PlanetType.rock;
+                moon.size = float.NaN;
+                moon.parameter.level = 9;
+                moon.parameter.HP_Reduce = int.MaxValue;
+                break;
+            case "no parameter":
+                moon.parameter = null!;
+                moon.rings = null;
+                break;
+            case "beside a damaged rock":
+                moon.parameter.level = 4;
+                break;
+        }
+        return moon; // "all defaults": level 0, size 0
+    }
+
+    [Theory]
+    [MemberData(nameof(ForeignPlanets))]
+    public void APlanetOfAnotherClassIsSkippedWithACopyKeptAndTheRestLoads(string how)
+    {
+        using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(1, folder.Path);
+        host.RegisterScene("MainScene", () => Orbweave.Solar.Templates.SolarServices.Build());
+        host.LoadScene("MainScene");
         SolarData data = SolarFixtures.Rich();
-        var moon = new MoonDetail { type = PlanetType.rock, size = 0.7f, rings = new(), subPlanets = new() };
-        moon.parameter.level = 9;
-        moon.parameter.HP_Reduce = 33;
-        data.orbitPlanets[1].Insert(1, moon);
+        data.orbitPlanets[1].Insert(1, Moon(how));
+        // The values of the three classes the game builds are still checked.
+        if (how == "beside a damaged rock") data.orbitPlanets[1][2].size = float.NaN;
         data.Code = GameStateManager.share.CalculateChecksum(SolarData.SeedData(data));
         using (var file = File.Create(FileData.PathOf(PlayerLoader.playerfilename)))
             new BinaryFormatter().Serialize(file, data);
+        byte[] stored = File.ReadAllBytes(FileData.PathOf(PlayerLoader.playerfilename));
 
         SolarData? loaded = PlayerLoader.LoadFile();
 
+        if (how == "beside a damaged rock")
+        {
+            Assert.Null(loaded);
+            Assert.True(host.World.Log.Contains(FileData.LoadErrorMessage));
+            return;
+        }
         Assert.NotNull(loaded);
-        List<MainPlanetDetail> planets = loaded!.orbitPlanets[1];
-        Assert.Equal(4, planets.Count);
-        Assert.Equal(typeof(MainPlanetDetail), planets[1].GetType());
-        Assert.Equal((9, 33, 0.7f), (planets[1].parameter.level, planets[1].parameter.HP_Reduce, planets[1].size));
-        Assert.IsType<GasPlanetDetail>(planets[0]);
-        Assert.IsType<RockPlanetDetail>(planets[2]);
-        Assert.Equal(SolarData.SeedData(data), SolarData.SeedData(loaded));
+        Assert.False(host.World.Log.Contains(FileData.LoadErrorMessage));
+        Assert.Equal(SolarData.SeedData(data), SolarData.SeedData(loaded!));
+        Assert.Equal(new[] { false, true, false, false }, loaded!.orbitPlanets[1].Select(SolarDataCheck.IsSkipped));
+        Assert.True(host.World.Log.Contains("planet 1 of orbit 1 is a Orbweave.Tests.Save.MoonDetail, which this game does not build; it is skipped"));
+        // The next save writes the system without it: the file as it was is kept beside it, and the menu is told.
+        string copy = Assert.Single(host.World.Storage.SetAsideFiles);
+        Assert.Equal(stored, File.ReadAllBytes(folder.File(copy)));
+        Assert.Equal(stored, File.ReadAllBytes(FileData.PathOf(PlayerLoader.playerfilename)));
+        Assert.Equal(1, PlayerLoader.skippedPlanets);
+        Assert.Equal(SaveNotices.PlanetsSkipped, SaveNotices.For(host.World.Storage.SetAsideFiles, false, true, SaveFileName));
+
+        // Built, changed, stored and loaded again: every other planet is there, and nothing more is skipped.
+        GameStateManager.share.data = loaded;
+        Orbweave.Solar.SolarSystem built = PlayerLoader.LoadPlayer();
+        Assert.Equal(new[] { 2, 3, 1, 0 }, built.Orbits.Select(o => o.planetsDetail.Count));
+        Orbweave.Solar.SolarCreator.share!.AddOrbit(built);
+        Assert.True(PlayerLoader.SaveFile(built));
+        SolarData? again = PlayerLoader.LoadFile();
+        Assert.Equal(5, again!.orbits.Length);
+        Assert.Equal(new[] { PlanetType.gas, PlanetType.rock, PlanetType.rock }, again.orbitPlanets[1].Select(p => p.type));
+        Assert.Equal(0, PlayerLoader.skippedPlanets);
+        Assert.Single(host.World.Storage.SetAsideFiles);
     }
 #pragma warning restore SYSLIB0011
 

@@ -47,14 +47,14 @@ public class PlanetHitTests
     [Fact]
     public void The_damage_label_reads_minus_the_damage_in_the_asked_style()
     {
-        var (f, _, p) = Planet();
+        var (f, s, p) = Planet();
         using (f)
         {
-            FlyingLabelControl labels = new GameObject("Labels").AddComponent<FlyingLabelControl>();
+            var battle = new WatchedBattle();
+            s.battle = battle;
             p.status.HP = 100;
             p.OnWeaponHitPosition(25, 5, new Vector3(1, 0, 1));
-            Assert.Equal("-25", labels.lastText);
-            Assert.Equal(5, labels.lastColorIndex);
+            Assert.Equal(("-25", 5), battle.labels.Single());
         }
     }
 
@@ -65,6 +65,8 @@ public class PlanetHitTests
         using (f)
         {
             GameControl game = new GameObject("Game").AddComponent<GameControl>();
+            var battle = new WatchedBattle(game);
+            s.battle = battle;
             p.info.parameter.level = 3;
             p.status.HP = 10;
             int taken = p.OnWeaponHit(17, 0);
@@ -76,6 +78,8 @@ public class PlanetHitTests
 
             Assert.Equal(0, p.OnWeaponHit(50, 0)); // already gone: nothing more
             Assert.Equal(3, game.currentGP);
+            Assert.Equal(new[] { PlanetSystem.PlanetExplosionEffect }, battle.effects);
+            Assert.Single(battle.bursts);
         }
     }
 
@@ -93,6 +97,7 @@ public class PlanetHitTests
         game.playerSolar = player;
 
         SolarSystem enemy = f.System(2);
+        enemy.battle = new WatchedBattle(game);
         enemy.solarGroupIndex = group;
         f.Star(enemy, 0, 2f);
         PlanetSystem target = kind == PlanetType.sun ? f.Star(enemy, 1, 2f, level) : f.Gas(enemy, 1, 1.3f, level);
@@ -125,10 +130,11 @@ public class PlanetHitTests
     [Fact]
     public void Asteroids_give_mp_and_hurt_unless_they_can_be_absorbed()
     {
-        var (f, _, p) = Planet();
+        var (f, s, p) = Planet();
         using (f)
         {
             GameControl game = new GameObject("Game").AddComponent<GameControl>();
+            s.battle = new WatchedBattle(game);
             p.status.HP = 1000;
             var flying = new GameObject("A1").AddComponent<Orbweave.Combat.AsteroidControl>();
             flying.mass = 120;

@@ -58,6 +58,11 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
         { "waves without defence", Good + "  wave 1 x R1\n" + Recipes, 1, "needs exactly one defence task" },
         { "unknown reference", Good + "  enemy at (1, 1) as 7:nobody\n", 5, "no built system 'nobody' in stage 7" },
         { "bad number", Good.Replace("sat 1", "sat big"), 4, "a number expected, found 'big'" },
+        { "level too large", Good + "  solo rock at (1, 1) all L99999999999\n", 5, "the number '99999999999' is out of range" },
+        { "orbit number too large", Good + "    o99999999999 sun 1 L1\n", 5, "the number '99999999999' is out of range" },
+        { "burst too large", Good.Replace("keep 4", "keep 4  asteroid-loop 20 99999999999x300 2.5"), 1, "the number '99999999999' is out of range" },
+        { "field group too large", Good + "  field (1, 1) 0.5: 10 x 40, 99999999999x40\n", 5, "the number '99999999999' is out of range" },
+        { "field group too large, spaced", Good + "  field (1, 1) 0.5: 99999999999 x 40\n", 5, "the number '99999999999' is out of range" },
     };
 
     private const string Recipes = "recipe R1  pursuit 3-7\n  o0 rock 1 L1\nrecipe R2  pursuit 3-7\n  o0 rock 1 L1\n";
@@ -80,6 +85,64 @@ stage 5  keep 4  drift 10/10  tasks destroy [1]
         var e = Assert.Throws<StageTextException>(() => StageCatalogue.LoadChecked(text));
         Assert.Contains(e.errors, x => x.where == "stage 13" && x.message.Contains("kept"));
         Assert.Contains(e.errors, x => x.where == "stage 9" && x.message.Contains("level 0"));
+    }
+
+    [Fact]
+    public void A_stage_header_with_a_broken_number_is_named_by_its_own_line_not_by_the_stage_before()
+    {
+        var errors = new List<StageError>();
+        StageCatalogue.Load(Good + "stage 6x  keep 4\n  solo rock at (1, 1) all L1\n", errors);
+        StageError e = Assert.Single(errors);
+        Assert.Equal(("the stage on line 5", 5), (e.where, e.line));
+        Assert.Contains("'6x'", e.message);
+    }
+
+    [Fact]
+    public void A_fault_of_the_built_in_text_names_its_line_of_the_file_the_stages_are_written_in()
+    {
+        string text = StageTexts.All.Replace("stage 10  keep 4", "stage 10  kept 4");
+        var e = Assert.Throws<StageTextException>(() => StageCatalogue.LoadChecked(text, StageTexts.FirstLine));
+        StageError fault = Assert.Single(e.errors);
+        string[] file = File.ReadAllLines(SourceOf("src/Orbweave/Game/Levels/StageTexts.cs"));
+        Assert.StartsWith("stage 10  keep 4", file[fault.line - 1]);
+        // Plans carry file lines too, for the faults the load check finds later.
+        Assert.StartsWith("stage 10  keep 4", file[StageCatalogue.Stage(10).line - 1]);
+    }
+
+    private static string SourceOf(string path, [System.Runtime.CompilerServices.CallerFilePath] string here = "")
+    {
+        for (DirectoryInfo? d = new FileInfo(here).Directory; d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, path))) return Path.Combine(d.FullName, path);
+        throw new FileNotFoundException($"{path} is not above {here}");
+    }
+
+    [Fact]
+    public void Copies_of_a_planet_keep_every_field_of_the_first()
+    {
+        var errors = new List<StageError>();
+        StageBook book = StageParser.Parse("recipe R1  pursuit 3-7\n  o0 three gas 1.5 sat 1 ring ring-half L4x2 unarmed range 12 all-dir target shared-detail\n", errors);
+        Assert.Empty(errors);
+        List<PlanetPlan> planets = book.recipes["R1"].orbits[0].planets;
+        Assert.Equal(3, planets.Count);
+        var fields = typeof(PlanetPlan).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+        foreach (var field in fields)
+        {
+            // Only the copies share the first one's detail.
+            if (field.Name == nameof(PlanetPlan.sharesDetail)) continue;
+            object? first = field.GetValue(planets[0]);
+            // The line must set every field, so that a field added later is covered here too.
+            Assert.False(first == null || first.Equals(field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null)
+                || (first is System.Collections.IEnumerable e && !e.Cast<object>().Any()),
+                $"the fixture leaves {field.Name} unset");
+            foreach (PlanetPlan copy in planets.Skip(1))
+            {
+                object? value = field.GetValue(copy);
+                if (first is System.Collections.IEnumerable list) Assert.Equal(list.Cast<object>(), ((System.Collections.IEnumerable)value!).Cast<object>());
+                else Assert.Equal(first, value);
+            }
+        }
+        Assert.All(planets.Skip(1), p => Assert.True(p.sharesDetail));
+        Assert.All(planets.Skip(1), p => Assert.NotSame(planets[0], p));
     }
 
     [Fact]

@@ -24,13 +24,20 @@ public sealed class LabelValueTests : IDisposable
     [InlineData(0.25f, "+25%")]
     [InlineData(-0.125f, "-12.5%")]
     [InlineData(0f, "+0%")]
-    [InlineData(-0f, "+0%")]
     [InlineData(0.333f, "+33.3%")]
     [InlineData(1.5f, "+150%")]
     public void Percentages_are_signed_with_at_most_one_decimal(float number, string expected)
     {
         row.UpdatePercentageValue(number);
         Assert.Equal(expected, row.labelValue!.text);
+    }
+
+    // A table row cannot tell -0 from 0, so the negative zero has a case of its own.
+    [Fact]
+    public void Negative_zero_is_shown_as_plus_zero()
+    {
+        row.UpdatePercentageValue(-0f);
+        Assert.Equal("+0%", row.labelValue!.text);
     }
 
     [Theory]

@@ -39,5 +39,6 @@ public static class WeaponConsoleTemplate
             BeamTemplates.Laser(1).Instantiate<LaserWeapon>(console.transform),
         };
         console.plasma = BeamTemplates.Plasma.Instantiate<PlasmaWeapon>(console.transform);
+        console.ArmBeams();
     }
 }

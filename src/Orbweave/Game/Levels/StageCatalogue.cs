@@ -9,7 +9,7 @@ public static class StageCatalogue
 {
     public const int NumberOfStages = 40;
 
-    private static readonly Lazy<StageBook> book = new(() => LoadChecked(StageTexts.All));
+    private static readonly Lazy<StageBook> book = new(() => LoadChecked(StageTexts.All, StageTexts.FirstLine));
 
     public static StageBook Book => book.Value;
 
@@ -19,17 +19,18 @@ public static class StageCatalogue
     public static AttackerRecipe Recipe(string name) => Book.recipes[name];
 
     /// <summary>Reads and checks a stage text; every fault is in <paramref name="errors"/>.</summary>
-    public static StageBook Load(string text, List<StageError> errors)
+    /// <param name="firstLine">The line of its file on which the text begins, for the faults' lines.</param>
+    public static StageBook Load(string text, List<StageError> errors, int firstLine = 1)
     {
-        StageBook result = StageParser.Parse(text, errors);
+        StageBook result = StageParser.Parse(text, errors, firstLine);
         StageCheck.Check(result, errors);
         return result;
     }
 
-    public static StageBook LoadChecked(string text)
+    public static StageBook LoadChecked(string text, int firstLine = 1)
     {
         var errors = new List<StageError>();
-        StageBook result = Load(text, errors);
+        StageBook result = Load(text, errors, firstLine);
         for (int n = 0; n < NumberOfStages; n++)
             if (!result.stages.ContainsKey(n)) errors.Add(new StageError($"stage {n}", 0, "is missing"));
         if (errors.Count > 0) throw new StageTextException(errors);

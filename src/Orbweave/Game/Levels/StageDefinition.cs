@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Orbweave.Game.Levels;
@@ -15,11 +16,13 @@ public readonly record struct PlanetPart(PartKind kind, float size);
 /// <summary>"Lℓ×k": the planet's level and power scale, armed unless "unarmed" follows.</summary>
 public sealed record Strength(int level, float scale, bool armed);
 
-public sealed class PlanetPlan
+/// <summary>One planet of an orbit line; "three rock …" is three copies made with <c>with</c>.</summary>
+public sealed record PlanetPlan
 {
     public BodyKind kind;
     public float size;
-    public readonly List<PlanetPart> parts = new();
+    /// <summary>Immutable, so that copies of the plan may share it.</summary>
+    public ImmutableArray<PlanetPart> parts = [];
     public Strength? strength;
     public float? range;
     public bool allDirection;
@@ -28,13 +31,6 @@ public sealed class PlanetPlan
     /// <summary>Made from the same detail record as the planet before it (R22's two suns).</summary>
     public bool sharesDetail;
     public int line;
-
-    public PlanetPlan CopyWithSharedDetail()
-    {
-        var copy = (PlanetPlan)MemberwiseClone();
-        copy.sharesDetail = true;
-        return copy;
-    }
 }
 
 /// <summary>One orbit of a built system; an empty one is opened without planets.</summary>

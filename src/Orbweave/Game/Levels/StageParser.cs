@@ -28,7 +28,11 @@ public static partial class StageParser
 
     private static readonly Dictionary<string, int> CountWords = new() { ["two"] = 2, ["three"] = 3, ["four"] = 4 };
 
-    public static StageBook Parse(string text, List<StageError> errors)
+    /// <param name="firstLine">
+    /// The line of the file that holds the text's first line, so that every fault and every plan
+    /// carries the line a designer finds it on.
+    /// </param>
+    public static StageBook Parse(string text, List<StageError> errors, int firstLine = 1)
     {
         var reader = new Reader(errors);
         string[] lines = text.Split('\n');
@@ -38,7 +42,7 @@ public static partial class StageParser
             int comment = line.IndexOf("//", StringComparison.Ordinal);
             if (comment >= 0) line = line[..comment].TrimEnd();
             if (line.Length == 0) continue;
-            reader.Line(line, i + 1);
+            reader.Line(line, firstLine + i);
         }
         return reader.book;
     }
@@ -50,8 +54,10 @@ public static partial class StageParser
         private AttackerRecipe? recipe;
         private SystemPlan? system;
         private int lineNumber;
+        /// <summary>"stage 13"; a header whose number is broken is named by its own line.</summary>
+        private string? stageName;
 
-        private string Where => recipe != null ? $"recipe {recipe.name}" : stage != null ? $"stage {stage.number}" : "stage text";
+        private string Where => recipe != null ? $"recipe {recipe.name}" : stageName ?? "stage text";
 
         public void Line(string line, int number)
         {
@@ -71,7 +77,7 @@ public static partial class StageParser
                     default:
                         Match orbit = OrbitWord().Match(first);
                         if (!orbit.Success) throw new FormatException($"unknown word '{first}'");
-                        Orbit(int.Parse(orbit.Groups[1].Value), t);
+                        Orbit(StageTokens.ParseInt(orbit.Groups[1].Value), t);
                         break;
                 }
                 if (!t.AtEnd) throw new FormatException($"unknown word '{t.Peek}'");
@@ -94,7 +100,12 @@ public static partial class StageParser
         {
             recipe = null;
             system = null;
-            stage = new StagePlan { number = t.TakeInt(), line = lineNumber };
+            // The lines below belong to this header even when its number is broken: they are
+            // read (and their faults named), but such a stage never reaches the book.
+            stage = new StagePlan { line = lineNumber };
+            stageName = $"the stage on line {lineNumber}";
+            stage.number = t.TakeInt();
+            stageName = $"stage {stage.number}";
             if (!book.stages.TryAdd(stage.number, stage)) throw new FormatException($"stage {stage.number} is written twice");
             while (!t.AtEnd)
             {
@@ -176,8 +187,12 @@ public static partial class StageParser
         private void Recipe(StageTokens t)
         {
             stage = null;
+            stageName = null;
             system = null;
-            recipe = new AttackerRecipe { name = t.Take(), line = lineNumber };
+            // A header without its name is not charged to the recipe before it.
+            recipe = null;
+            string name = t.Take();
+            recipe = new AttackerRecipe { name = name, line = lineNumber };
             if (!book.recipes.TryAdd(recipe.name, recipe)) throw new FormatException($"recipe {recipe.name} is written twice");
             bool hasPursuit = false;
             while (!t.AtEnd)
@@ -279,15 +294,16 @@ public static partial class StageParser
             if (!Enum.TryParse(kindWord, false, out BodyKind kind) || !Enum.IsDefined(kind))
                 throw new FormatException($"unknown planet '{kindWord}'");
             var p = new PlanetPlan { kind = kind, size = t.TakeFloat(), line = lineNumber };
+            var parts = new List<PlanetPart>();
             bool shared = false;
             while (!t.AtEnd && t.Peek != ";")
             {
                 string w = t.Take();
                 switch (w)
                 {
-                    case "sat": p.parts.Add(new PlanetPart(PartKind.satellite, t.TakeFloat())); break;
-                    case "ring": p.parts.Add(new PlanetPart(PartKind.ring, 0f)); break;
-                    case "ring-half": p.parts.Add(new PlanetPart(PartKind.halfRing, 0f)); break;
+                    case "sat": parts.Add(new PlanetPart(PartKind.satellite, t.TakeFloat())); break;
+                    case "ring": parts.Add(new PlanetPart(PartKind.ring, 0f)); break;
+                    case "ring-half": parts.Add(new PlanetPart(PartKind.halfRing, 0f)); break;
                     case "range": p.range = t.TakeFloat(); break;
                     case "all-dir": p.allDirection = true; break;
                     case "target": p.isTarget = true; break;
@@ -296,23 +312,18 @@ public static partial class StageParser
                 }
             }
             if (shared && count < 2) throw new FormatException("'shared-detail' needs two or more planets");
+            p.parts = [.. parts];
             orbit.planets.Add(p);
+            // A copy of the whole record: a field added later is copied too.
             for (int i = 1; i < count; i++)
-                orbit.planets.Add(shared ? p.CopyWithSharedDetail() : Clone(p));
-        }
-
-        private static PlanetPlan Clone(PlanetPlan p)
-        {
-            var c = new PlanetPlan { kind = p.kind, size = p.size, strength = p.strength, range = p.range, allDirection = p.allDirection, isTarget = p.isTarget, line = p.line };
-            c.parts.AddRange(p.parts);
-            return c;
+                orbit.planets.Add(p with { sharesDetail = shared });
         }
 
         private static Strength StrengthOf(string w, StageTokens t)
         {
             Match m = StrengthWord().Match(w);
             if (!m.Success) throw new FormatException($"unknown word '{w}'");
-            int level = int.Parse(m.Groups[1].Value);
+            int level = StageTokens.ParseInt(m.Groups[1].Value);
             float scale = m.Groups[2].Success ? StageTokens.ParseFloat(m.Groups[2].Value) : 1f;
             bool armed = !t.TakeIf("unarmed");
             return new Strength(level, scale, armed);
@@ -335,7 +346,7 @@ public static partial class StageParser
         {
             string w = t.Take();
             Match m = AmountTimesMass().Match(w);
-            if (m.Success) return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+            if (m.Success) return (StageTokens.ParseInt(m.Groups[1].Value), StageTokens.ParseInt(m.Groups[2].Value));
             int amount = StageTokens.ParseInt(w);
             if (!t.TakeIf("x") && !t.TakeIf("×")) throw new FormatException($"'n x m' expected, found '{w} {t.Peek}'");
             return (amount, t.TakeInt());
@@ -345,7 +356,7 @@ public static partial class StageParser
         {
             Match m = AmountTimesMass().Match(w);
             if (!m.Success) throw new FormatException($"a burst 'n x m' expected, found '{w}'");
-            return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+            return (StageTokens.ParseInt(m.Groups[1].Value), StageTokens.ParseInt(m.Groups[2].Value));
         }
 
         private void Wave(StageTokens t)

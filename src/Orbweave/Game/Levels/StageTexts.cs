@@ -1,24 +1,47 @@
+using System.Runtime.CompilerServices;
+
 namespace Orbweave.Game.Levels;
 
 /// <summary>
 /// The forty stages and the attacker recipes, in the stage vocabulary:
 ///
-///   stage N  keep K  drift m/t  attack m/t/v  action-loop|asteroid-loop speed n×m spread  tasks …; …
+///   stage N  keep K  drift m/t  attack m/t/v  action-loop|asteroid-loop speed n×m spread [until-gone]  tasks …; …
 ///   solo rock|gas, solo star s, simple n (a-b), built, friend (built, group −1), enemy (built)
 ///     with group g, weapon +r, at (x, y), all Lℓ×k [unarmed], target, emitter, pursuit v, lit,
 ///     final, name N, as previous, as stage:name
-///   oN  [two|three|four] sun|rock|gas s  sat s  ring  ring-half  Lℓ×k [unarmed]  range r  all-dir  target; …
+///   oN  [two|three|four] sun|rock|gas s  sat s  ring  ring-half  Lℓ×k [unarmed]  range r  all-dir  target  shared-detail; …
 ///   oN empty
 ///   field (x, y) v: n x m, n x m
 ///   destroy [n]/t        a destroy task added right here, after the targets it covers
 ///   wave n x R  |  wave n: #a-b R, #a R, odd R, even R, even from #k R  [group g]
 ///   recipe R  [lit]  [weapon +r]  pursuit a-b
 ///
+/// Units and meanings:
+///   drift m/t            every t seconds (the first group at once) a group of 2 to 7 asteroids of
+///                        total mass m drifts at the player, at 0.2 to 1 units a second
+///   attack m/t/v         every t seconds plus 0 to 5 (drawn each time) a group of 10 to 14
+///                        asteroids of total mass m flies at the player at v units a second plus 0 to 5
+///   action-loop, asteroid-loop speed n×m spread
+///                        the emitter of the system marked "emitter": a burst of n asteroids of
+///                        total mass m flying apart at 1 to speed units a second, then a wait of 1
+///                        second plus 0 to spread; it stops when its system is switched off, or
+///                        with until-gone only when the system is removed
+///   tasks MP n/t, GP n/t, destroy [n]/t   t is a time limit in seconds; none without "/t"
+///   defence [at-once]    the wave task, completed after the last wave's check: with at-once at
+///                        that moment, without it after a short pause (and the final system's turn)
+///   shared-detail        after two, three or four: the planets are made from one detail record
+///   weapon +r, range r, at (x, y), sizes   world units; pursuit v in units a second
+///
 /// Tasks in the header are added after the upkeep and the asteroid routines (and, in a stage
 /// with waves, after the wave routine has started); "defence" is the wave task.
 /// </summary>
 public static class StageTexts
 {
+    /// <summary>
+    /// The line of this file on which the text of <see cref="All"/> begins, so that a fault is
+    /// reported on the line a designer edits. <see cref="All"/> must open on the very next line.
+    /// </summary>
+    public static readonly int FirstLine = LineOfThisCall() + 2;
     public const string All = """
 stage 0  keep 5  drift 10/20  tasks MP 300
   solo rock at (15, 0) all L1 unarmed
@@ -464,4 +487,6 @@ recipe R30  lit  pursuit 2-4
 recipe R31  lit  pursuit 2-4
   o0 rock 1 L7x4 range 30 all-dir
 """;
+
+    private static int LineOfThisCall([CallerLineNumber] int line = 0) => line;
 }

@@ -68,9 +68,14 @@ internal sealed class StageTokens
         => float.TryParse(w, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v : throw new FormatException($"a number expected, found '{w}'");
 
+    /// <summary>Every whole number of a stage text is read here, so that none can overflow.</summary>
     public static int ParseInt(string w)
-        => int.TryParse(w, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
-            ? v : throw new FormatException($"a whole number expected, found '{w}'");
+    {
+        if (int.TryParse(w, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) return v;
+        string digits = w.StartsWith('-') || w.StartsWith('+') ? w[1..] : w;
+        bool tooLong = digits.Length > 0 && digits.All(char.IsAsciiDigit);
+        throw new FormatException(tooLong ? $"the number '{w}' is out of range" : $"a whole number expected, found '{w}'");
+    }
 
     private static List<string> Split(string line)
     {

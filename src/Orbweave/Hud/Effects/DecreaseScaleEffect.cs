@@ -27,7 +27,7 @@ public class DecreaseScaleEffect : EffectType, IFrameEndStep
         shrunkOnce = false;
         if (stepping) return;
         stepping = true;
-        FrameEndSteps? steps = EffectBuffer.share?.Steps;
+        FrameEndSteps? steps = pool?.Steps;
         if (steps != null && steps.isActiveAndEnabled) steps.Add(this);
         else StartRoutine(OwnSteps());
     }
@@ -67,7 +67,6 @@ public class DecreaseScaleEffect : EffectType, IFrameEndStep
 
     private void GiveBack()
     {
-        EffectBuffer? pool = EffectBuffer.share;
         if (pool != null) pool.ReturnEffect(this);
         else gameObject.SetActive(false);
     }
@@ -76,7 +75,6 @@ public class DecreaseScaleEffect : EffectType, IFrameEndStep
     {
         // Switched off with its parent (the gravity pulse on a system that is gone): back to the pool at the end of the frame.
         if (!gameObject.activeSelf || returnPending) return;
-        EffectBuffer? pool = EffectBuffer.share;
         if (pool == null || !pool.gameObject.activeInHierarchy) return;
         returnPending = true;
         pool.StartRoutine(ReturnIfOrphaned(pool));

@@ -11,6 +11,15 @@ namespace Orbweave.Hud;
 /// </summary>
 public class EffectBuffer : Component
 {
+    /// <summary>The pool of the touch point and the gravity pulse, in the world under <paramref name="root"/>.</summary>
+    public static EffectBuffer Build(Transform? root)
+    {
+        var go = new GameObject("EffectBuffer", root);
+        EffectBuffer buffer = go.AddComponent<EffectBuffer>();
+        buffer.effectTemplate = new[] { EffectTemplates.TouchPoint(), EffectTemplates.GravityPulse() };
+        return buffer;
+    }
+
     public static EffectBuffer? share { get => Shared<EffectBuffer>.Value; set => Shared<EffectBuffer>.Value = value; }
 
     public const int TouchPoint = 0, GravityPulse = 1;
@@ -20,6 +29,7 @@ public class EffectBuffer : Component
     public Transform[] effects = Array.Empty<Transform>();
 
     private FrameEndSteps? steps;
+    private PoolHolder[] holders = Array.Empty<PoolHolder>();
 
     /// <summary>Shrinks the effects in play once at the end of every frame.</summary>
     public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
@@ -37,37 +47,33 @@ public class EffectBuffer : Component
     // Effects can be asked for before the first frame's Start: the holders are made on first need too.
     private void MakeHolders()
     {
-        if (effects.Length == effectTemplate.Length) return;
-        var holders = new Transform[effectTemplate.Length];
-        for (int i = 0; i < holders.Length; i++)
-        {
-            if (i < effects.Length && effects[i].Exists()) { holders[i] = effects[i]; continue; }
-            var go = new GameObject("effect-" + i, transform);
-            go.transform.LocalPosition = Vector3.Zero;
-            holders[i] = go.transform;
-        }
-        effects = holders;
+        if (holders.Length == effectTemplate.Length) return;
+        var made = new PoolHolder[effectTemplate.Length];
+        for (int i = 0; i < made.Length; i++)
+            made[i] = i < holders.Length && holders[i].transform.Exists() ? holders[i] : new PoolHolder("effect-" + i, transform);
+        holders = made;
+        effects = Array.ConvertAll(holders, h => h.transform);
     }
 
     public EffectType GetEffect(int number)
     {
         MakeHolders();
-        Transform holder = effects[number];
-        if (holder.childCount > 0)
+        if (holders[number].Take() is { } t)
         {
-            Transform t = holder.GetChild(0);
             t.gameObject.SetActive(true);
             return t.gameObject.GetComponent<EffectType>()!;
         }
         EffectType made = effectTemplate[number].Instantiate<EffectType>();
         made.index = number;
+        made.pool = this;
         return made;
     }
 
     public void ReturnEffect(EffectType body)
     {
         MakeHolders();
-        body.transform.SetParent(effects[body.index], false);
+        body.pool = this;
+        holders[body.index].Put(body.transform, false);
         body.gameObject.SetActive(false);
     }
 

@@ -15,6 +15,8 @@ public class EffectControl : Component
     public ParticleEffect? effect;
     public AudioSource? sound;
     public int index;
+    /// <summary>The pool the effect goes back to.</summary>
+    public Orbweave.Combat.WeaponControl? pool;
 
     private bool returnPending;
 
@@ -32,14 +34,13 @@ public class EffectControl : Component
 
     public override void Update()
     {
-        if (effect == null || effect.isStopped) WeaponControl.share?.ReturnEffect(this);
+        if (effect == null || effect.isStopped) pool?.ReturnEffect(this);
     }
 
     public override void OnDisable()
     {
         // Switched off with its parent, not given back (a returned effect is switched off itself).
         if (!gameObject.activeSelf || returnPending) return;
-        WeaponControl? pool = WeaponControl.share;
         if (pool == null || !pool.gameObject.activeInHierarchy) return;
         returnPending = true;
         orphanRoutine = pool.StartRoutine(orphanCheck.Begin(pool), orphanRoutine);

@@ -48,6 +48,10 @@ public static class FileData
     public static void SetAside(string filename, string reason, bool backup = false)
         => CurrentWorld.Storage.MoveAside(FileNameOf(filename) + (backup ? BackupExtension : ""), reason);
 
+    /// <summary>Keeps a copy of a stored file (or its backup) aside; the file itself stays as it is.</summary>
+    public static void KeepCopy(string filename, string reason, bool backup = false)
+        => CurrentWorld.Storage.CopyAside(FileNameOf(filename) + (backup ? BackupExtension : ""), reason);
+
     private static T? LoadStored<T>(string file) where T : class
     {
         Storage storage = CurrentWorld.Storage;

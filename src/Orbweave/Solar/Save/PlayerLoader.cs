@@ -14,35 +14,73 @@ public static class PlayerLoader
     /// <summary>When true, saved data is ignored and the default system is built. Kept per world, like every shared service.</summary>
     public static bool isReset
     {
-        get => Shared<ResetFlag>.Value?.value ?? false;
-        set => Shared<ResetFlag>.Value = new ResetFlag { value = value };
+        get => State?.reset ?? false;
+        set => MakeState().reset = value;
     }
 
     /// <summary>
     /// The stored record of the player's system, or null when there is none (or it is damaged or
-    /// edited). When the file is there but cannot be used, its backup (the file as it was before
-    /// the last save) is loaded instead, and <see cref="loadedBackup"/> says so.
+    /// edited). When the file is missing or cannot be used, its backup (the file as it was before
+    /// the last save) is loaded instead, and <see cref="loadedBackup"/> says so. A record with
+    /// planets of a class this game does not build loads without them; a copy of the file is kept
+    /// first, since the next save writes the system without them.
     /// </summary>
     public static SolarData? LoadFile()
     {
         loadedBackup = false;
+        skippedPlanets = 0;
         bool stored = FileData.Exists(playerfilename);
         SolarData? data = SolarData.LoadFile(playerfilename);
-        if (data != null || !stored) return data;
-        data = SolarData.LoadBackup(playerfilename);
-        if (data == null) return null;
-        loadedBackup = true;
-        Debug.LogWarning(BackupLoadedLog);
+        bool fromBackup = false;
+        if (data == null)
+        {
+            data = SolarData.LoadBackup(playerfilename);
+            if (data == null) return null;
+            fromBackup = true;
+            loadedBackup = true;
+            Debug.LogWarning(stored ? BackupLoadedLog : BackupForMissingLog);
+        }
+        KeepCopyIfSkipped(data, fromBackup);
         return data;
     }
 
     public const string BackupLoadedLog = "PlayerSolar.bytes could not be used; its backup PlayerSolar.bytes.bak was loaded instead.";
+    public const string BackupForMissingLog = "PlayerSolar.bytes is missing; its backup PlayerSolar.bytes.bak was loaded instead.";
+
+    private static void KeepCopyIfSkipped(SolarData data, bool fromBackup)
+    {
+        int skipped = 0;
+        foreach (List<MainPlanetDetail> planets in data.orbitPlanets)
+            foreach (MainPlanetDetail planet in planets)
+                if (SolarDataCheck.IsSkipped(planet)) skipped++;
+        if (skipped == 0) return;
+        skippedPlanets = skipped;
+        string what = skipped == 1 ? "1 planet" : $"{skipped} planets";
+        FileData.KeepCopy(playerfilename, $"{what} of a class this game does not build could not be loaded", fromBackup);
+    }
 
     /// <summary>True when the last <see cref="LoadFile"/> fell back on the backup. Kept per world.</summary>
     public static bool loadedBackup
     {
-        get => Shared<BackupFlag>.Value?.value ?? false;
-        private set => Shared<BackupFlag>.Value = new BackupFlag { value = value };
+        get => State?.loadedBackup ?? false;
+        private set => MakeState().loadedBackup = value;
+    }
+
+    /// <summary>How many planets the last <see cref="LoadFile"/> skipped as of a class this game does not build. Kept per world.</summary>
+    public static int skippedPlanets
+    {
+        get => State?.skippedPlanets ?? 0;
+        private set => MakeState().skippedPlanets = value;
+    }
+
+    /// <summary>
+    /// True from a hand-over until the next save: the record in the game state holds what the
+    /// file does not (a stage's damage, say). Kept per world.
+    /// </summary>
+    public static bool handOverUnsaved
+    {
+        get => State?.handOverUnsaved ?? false;
+        private set => MakeState().handOverUnsaved = value;
     }
 
     /// <summary>
@@ -70,6 +108,7 @@ public static class PlayerLoader
     public static void ChangeScene(SolarSystem solar)
     {
         GameStateManager.share.data = solar.GenetateSolarSystemData();
+        handOverUnsaved = true;
     }
 
     /// <summary>
@@ -81,19 +120,32 @@ public static class PlayerLoader
     public static bool SaveFile(SolarSystem? solar)
     {
         if (!solar.Exists() || solar!.isDestroy) return SaveFile(GameStateManager.share.data);
-        return SolarData.SaveFile(playerfilename, solar.GenetateSolarSystemData());
+        return Saved(SolarData.SaveFile(playerfilename, solar.GenetateSolarSystemData()));
     }
 
     /// <summary>Stores a record as the player's system; nothing is written for no record.</summary>
-    public static bool SaveFile(SolarData? data) => data != null && SolarData.SaveFile(playerfilename, data);
+    public static bool SaveFile(SolarData? data) => data != null && Saved(SolarData.SaveFile(playerfilename, data));
 
-    private sealed class ResetFlag
+    /// <summary>A write that succeeded leaves no hand-over unsaved.</summary>
+    private static bool Saved(bool written)
     {
-        public bool value;
+        if (written) handOverUnsaved = false;
+        return written;
     }
 
-    private sealed class BackupFlag
+    private static LoaderState? State => Shared<LoaderState>.Value;
+
+    private static LoaderState MakeState()
     {
-        public bool value;
+        LoaderState? state = Shared<LoaderState>.Value;
+        if (state == null) Shared<LoaderState>.Value = state = new LoaderState();
+        return state;
+    }
+
+    /// <summary>What the loader remembers for the current world.</summary>
+    private sealed class LoaderState
+    {
+        public bool reset, loadedBackup, handOverUnsaved;
+        public int skippedPlanets;
     }
 }

@@ -59,24 +59,26 @@ public static class SolarDataCheck
         CheckAxis(orbit.axis, at + " axis");
     }
 
+    /// <summary>A planet of a class the game does not build: it is skipped when the system is built, so nothing of it is checked.</summary>
+    public static bool IsSkipped(MainPlanetDetail p) => p is not (SunDetail or GasPlanetDetail or RockPlanetDetail);
+
     private static void CheckPlanet(MainPlanetDetail p, string at)
     {
-        // A class the game does not know is skipped when the system is built; its kind is not checked.
-        PlanetType? kind = p switch
+        if (IsSkipped(p)) return;
+        PlanetType kind = p switch
         {
             SunDetail => PlanetType.sun,
             GasPlanetDetail => PlanetType.gas,
-            RockPlanetDetail => PlanetType.rock,
-            _ => null,
+            _ => PlanetType.rock,
         };
-        if (kind != null && p.type != kind) throw new Bad($"{at} is a {p.GetType().Name} of kind {p.type}");
+        if (p.type != kind) throw new Bad($"{at} is a {p.GetType().Name} of kind {p.type}");
         BodySize(p.size, at + " size");
         CheckAxis(p.axis, at + " axis");
         Range(p.selfRotateSpeed, -MaxFactor, MaxFactor, at + " selfRotateSpeed");
         GameParameter parameter = p.parameter ?? throw new Bad(at + " has no parameter");
         Range(parameter.level, MinLevel, MaxLevel, at + " level");
         int rings = p.rings?.Count ?? 0, satellites = p.subPlanets?.Count ?? 0;
-        int hpMax = kind is PlanetType k ? PlanetFigures.Read(k, parameter.level, satellites, rings, 0)?.status.HP_Max ?? int.MaxValue : int.MaxValue;
+        int hpMax = PlanetFigures.Read(kind, parameter.level, satellites, rings, 0)?.status.HP_Max ?? int.MaxValue;
         Range(parameter.HP_Reduce, 0, hpMax, at + " HP_Reduce");
 
         switch (p)

@@ -17,9 +17,11 @@ public static class SolarServices
         {
             var go = new GameObject("SolarServices");
             // Published at once: a scene builder uses the services before their Awake runs.
-            PlanetLevel.share = go.AddComponent<PlanetLevel>();
+            PlanetLevel levels = go.AddComponent<PlanetLevel>();
+            PlanetLevel.share = levels;
             PlanetCreator planets = go.AddComponent<PlanetCreator>();
             PlanetCreator.share = planets;
+            planets.levels = levels;
             planets.model = new[]
             {
                 StarTemplate.template, GasPlanetTemplate.template, RockPlanetTemplate.template,

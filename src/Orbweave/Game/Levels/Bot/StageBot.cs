@@ -1,3 +1,4 @@
+using GameDefine;
 using System.Numerics;
 using Orbweave.Combat;
 using Orbweave.Engine;
@@ -8,11 +9,15 @@ namespace Orbweave.Game.Levels.Bot;
 
 /// <summary>
 /// Plays a stage through the player's own controls, headless or in the window: it taps the
-/// game plane toward the nearest target or attacker (an enemy system while a GP task is open,
-/// drifting asteroids while an MP task is open and nothing else calls), holds collect while asteroids are in the gravity
-/// range, fires each laser when it is charged and an enemy is in reach, holds the plasma while
-/// energy lasts, and raises the shield when a planet was hit in the last second. Buttons are
-/// pressed by their operations' names, as the buttons themselves call them.
+/// game plane toward the nearest wave attacker, else the nearest target, else an enemy system
+/// while a GP or MP task is open (drifting asteroids when an MP task finds no enemy); it holds
+/// collect while asteroids are in the gravity range, fires each laser when it is charged and an
+/// enemy is in reach, holds the plasma while energy lasts, and raises the shield when a planet
+/// was hit in the last second. Buttons are pressed by their operations' names, as the buttons
+/// themselves call them.
+/// While a "Collect MP" task is open the energy pool belongs to the gravity weapon: the bot fires
+/// no beams and holds collect only for loose asteroids worth the energy, and the enemies it hunts
+/// burst into asteroids beside it as their planets explode.
 /// </summary>
 public sealed class StageBot : Component
 {
@@ -22,6 +27,8 @@ public sealed class StageBot : Component
     private const int MinimumPlasmaEnergy = 10;
     private const float StepLength = 6f;
     private const float HoldMargin = 6f, MinimumHold = 12f;
+    /// <summary>Holding collect drains far more energy than the pool regains: it is held only for this much loose mass.</summary>
+    public const int WorthCollecting = 60;
 
     /// <summary>Once set, the bot stops steering and firing; the player holds its position.</summary>
     public bool holdPosition;
@@ -44,9 +51,11 @@ public sealed class StageBot : Component
 
         GameObject? ui = control.controlUI?.gameObject;
         if (ui == null) return;
-        Steer(control, player);
-        Collect(ui, player);
-        SolarSystem? enemy = control.level.ClosestEmenySolar(BeamScale);
+        bool gatheringMP = HasOpenTask(control.level, TaskKind.collectMP);
+        Steer(control, player, gatheringMP);
+        Collect(ui, player, gatheringMP);
+        // Beams and collect draw on one pool: while MP is gathered the beams stay silent.
+        SolarSystem? enemy = gatheringMP ? null : control.level.ClosestEmenySolar(BeamScale);
         Lasers(control, ui, enemy);
         Plasma(ui, player, enemy);
     }
@@ -62,12 +71,12 @@ public sealed class StageBot : Component
         if (shield != null && IsCharged(shield)) control.controlUI!.gameObject.SendMessage("OnClickShieldButton");
     }
 
-    private void Steer(GameControl control, SolarSystem player)
+    private void Steer(GameControl control, SolarSystem player, bool gatheringMP)
     {
         Vector3 here = player.transform.Position;
         GameLevel level = control.level!;
-        Vector3? goal = NearestTarget(level, here) ?? NearestEnemy(level, player, whileGPTaskOpen: true)
-            ?? (HasOpenTask(level, TaskKind.collectMP) ? NearestAsteroid(here) : null);
+        Vector3? goal = NearestTarget(level, here) ?? NearestEnemy(level, player, onlyForGP: !gatheringMP)
+            ?? (gatheringMP ? NearestAsteroid(here) : null);
         if (goal == null) { lastDecision = "idle"; return; }
         Vector3 toGoal = goal.Value - here;
         toGoal.Y = 0f;
@@ -83,7 +92,11 @@ public sealed class StageBot : Component
         lastDecision = $"move {goal.Value.X:0},{goal.Value.Z:0}";
     }
 
-    /// <summary>The nearest target still standing: a destroy task's targets, or a wave's attackers.</summary>
+    /// <summary>
+    /// The nearest target still standing: a wave's attackers first, then a destroy task's targets.
+    /// The attackers come for the player whatever it does; met one by one before the targets join
+    /// in, they never add their fire to the targets' (in the heavy stages that is what outlasts the stars).
+    /// </summary>
     private static Vector3? NearestTarget(GameLevel level, Vector3 here)
     {
         Vector3? best = null;
@@ -94,16 +107,17 @@ public sealed class StageBot : Component
             float d = Vector3.Distance(t.transform.Position, here);
             if (d < bestDistance) { bestDistance = d; best = t.transform.Position; }
         }
-        foreach (GameObject t in level.targets) Consider(t);
         if (level is WaveLevel waves)
             foreach (SolarSystem s in waves.levelSolars) Consider(s.gameObject);
+        if (best != null) return best;
+        foreach (GameObject t in level.targets) Consider(t);
         return best;
     }
 
-    /// <summary>The nearest enemy system, sought only while a "Receive GP" task is open.</summary>
-    private static Vector3? NearestEnemy(GameLevel level, SolarSystem player, bool whileGPTaskOpen)
+    /// <summary>The nearest enemy system; with <paramref name="onlyForGP"/>, none unless a "Receive GP" task is open.</summary>
+    private static Vector3? NearestEnemy(GameLevel level, SolarSystem player, bool onlyForGP)
     {
-        if (whileGPTaskOpen && !HasOpenTask(level, TaskKind.collectGP)) return null;
+        if (onlyForGP && !HasOpenTask(level, TaskKind.collectGP)) return null;
         Vector3 here = player.transform.Position;
         Vector3? best = null, placeholder = null;
         float bestDistance = float.MaxValue, placeholderDistance = float.MaxValue;
@@ -147,12 +161,28 @@ public sealed class StageBot : Component
         return best;
     }
 
-    private void Collect(GameObject ui, SolarSystem player)
+    private void Collect(GameObject ui, SolarSystem player, bool gatheringMP)
     {
-        bool want = player.gravityWeapon != null && player.gravityWeapon.asteroids.Count > 0;
+        bool want = player.gravityWeapon is { } gravity && (gatheringMP ? WorthTheEnergy(LooseMass(gravity), player.parameter) : gravity.asteroids.Count > 0);
         if (want == collecting) return;
         collecting = want;
         ui.SendMessage(want ? "OnPressButtonCollect" : "OnReleaseButtonCollect");
+    }
+
+    /// <summary>
+    /// Enough loose mass, or any at all when the pool is so full that the next recharge would
+    /// spill over: that energy would be lost unused, so small asteroids cost nothing then.
+    /// </summary>
+    private static bool WorthTheEnergy(int looseMass, SolarParameter energy)
+        => looseMass >= WorthCollecting || looseMass > 0 && energy.currentEnergy > energy.totalMaxEnergy - energy.totalEnergyIncrease;
+
+    /// <summary>The mass of the asteroids in the gravity range still flying free: captured ones spiral in by themselves.</summary>
+    private static int LooseMass(GravityWeapon gravity)
+    {
+        int mass = 0;
+        foreach (AsteroidControl a in gravity.asteroids)
+            if (a.gameObject.activeInHierarchy && !a.isCrashed && !a.canAbsorb && a.mass > 0) mass += a.mass;
+        return mass;
     }
 
     private static void Lasers(GameControl control, GameObject ui, SolarSystem? enemy)

@@ -11,6 +11,9 @@ namespace Orbweave.Game.Levels.Bot;
 /// </summary>
 public static class StagePlayers
 {
+    /// <summary>The GP the strong player brings to a stage: more than 2,000, so its shield exists.</summary>
+    public const int StrongGP = 2500;
+
     public static SolarData NewPlayer()
     {
         var data = new SolarData(1);

@@ -17,7 +17,12 @@ public sealed record StageRunResult(int level, RunOutcome outcome, string reason
     public string Button => level < 0 ? "—" : (Math.Min(level, 39) + 1).ToString(CultureInfo.InvariantCulture);
 
     public string Row => string.Create(CultureInfo.InvariantCulture,
-        $"| {level} | {Button} | {outcome}{(reason.Length > 0 ? " (" + reason + ")" : "")} | {seconds:0} | {hpPercent}% | {gp} | {mp} |");
+        $"| {level} | {Button} | {Result} | {seconds:0} | {hpPercent}% | {gp} | {mp} |");
+
+    /// <summary>The run in one cell, for a table with a column a seed.</summary>
+    public string Cell => string.Create(CultureInfo.InvariantCulture, $"{Result}, {seconds:0} s, {hpPercent}%, {gp} GP, {mp} MP");
+
+    private string Result => reason.Length > 0 ? $"{outcome} ({reason})" : outcome.ToString();
 }
 
 /// <summary>
@@ -28,7 +33,8 @@ public static class StageRun
 {
     public const float DefaultLimitSeconds = 15f * 60f;
 
-    public static StageRunResult Play(int level, SolarData player, int seed = 1, float limitSeconds = DefaultLimitSeconds, bool bot = true)
+    /// <param name="gp">The GP the player brings to the run: above 2,000 the shield exists.</param>
+    public static StageRunResult Play(int level, SolarData player, int seed = 1, float limitSeconds = DefaultLimitSeconds, bool bot = true, int gp = 0)
     {
         using var host = new HeadlessHost(seed);
         int errors = 0;
@@ -36,6 +42,7 @@ public static class StageRun
         Orbweave.Scenes.GameScenes.Register(host.World);
         GameStateManager state = GameStateManager.share;
         state.data = player;
+        state.gp = gp;
         state.playingLevel = level;
         state.stage = Math.Clamp(level, 0, GameStateManager.maxStage);
         int stageBefore = state.stage;

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 using GameDefine;
+using Orbweave.Engine;
 using static Orbweave.Solar.Save.SaveFormat;
 
 namespace Orbweave.Solar.Save.Nrbf;
@@ -27,8 +28,9 @@ internal static class SolarGraphReader
         for (int i = 0; i < orbitRecords.Length; i++)
         {
             data.orbits[i] = ReadOrbit(Required(orbitRecords[i], "orbit"));
+            int j = 0;
             foreach (ClassRecord planet in ListItems(Required(planetLists[i], "planet list"), MainPlanetDetailClass, MaxPlanetsPerOrbit))
-                data.orbitPlanets[i].Add(ReadPlanet(planet));
+                data.orbitPlanets[i].Add(ReadPlanet(planet, $"planet {j++} of orbit {i}"));
         }
         if (SolarDataCheck.Problem(data) is string problem) throw Damaged(problem);
         return data;
@@ -43,16 +45,17 @@ internal static class SolarGraphReader
         axis = ReadAxis(record, "axis"),
     };
 
-    /// <summary>A planet by its stored class; a class the game does not know keeps the members every planet has.</summary>
-    private static MainPlanetDetail ReadPlanet(ClassRecord record)
+    /// <summary>A planet by its stored class; one of a class the game does not build is skipped (see <see cref="SkippedPlanet"/>).</summary>
+    private static MainPlanetDetail ReadPlanet(ClassRecord record, string at)
     {
-        MainPlanetDetail planet = record.TypeName.FullName switch
+        MainPlanetDetail? planet = record.TypeName.FullName switch
         {
             SunDetailClass => ReadSun(record),
             GasPlanetDetailClass => ReadGas(record),
             RockPlanetDetailClass => ReadRock(record),
-            _ => new MainPlanetDetail(),
+            _ => null,
         };
+        if (planet == null) return SkippedPlanet(record, at);
         // Every planet of the game has both lists (its code adds to them); a record stored without one gets an empty one.
         planet.rings = ReadRings(record.GetClassRecord("rings"));
         planet.subPlanets = ReadSatellites(record.GetClassRecord("subPlanets"));
@@ -61,6 +64,21 @@ internal static class SolarGraphReader
         planet.axis = ReadAxis(record, "axis");
         planet.selfRotateSpeed = record.GetSingle("selfRotateSpeed");
         planet.parameter = ReadParameter(Required(record.GetClassRecord("parameter"), "parameter"));
+        return planet;
+    }
+
+    /// <summary>
+    /// A planet of a class the game does not build (another build's, say) is never built, so its
+    /// members are neither read nor checked: it keeps its place and its stored level only, because
+    /// the integrity code counts the levels of every planet of the record.
+    /// </summary>
+    private static MainPlanetDetail SkippedPlanet(ClassRecord record, string at)
+    {
+        var planet = new MainPlanetDetail { rings = new(), subPlanets = new() };
+        if (record.HasMember("parameter") && record.GetRawValue("parameter") is ClassRecord parameter
+            && parameter.HasMember("level") && parameter.GetRawValue("level") is int level)
+            planet.parameter.level = level;
+        Debug.LogWarning($"The saved system's {at} is a {record.TypeName.FullName}, which this game does not build; it is skipped.");
         return planet;
     }
 
