@@ -1,6 +1,7 @@
 using Orbweave.Engine;
 using Orbweave.Hud;
 using Orbweave.Menu;
+using Orbweave.Ui;
 
 namespace Orbweave.Game;
 
@@ -24,6 +25,8 @@ public class GameUIControl : Component
     public GameObject? optionMenu;
     public CompletionPanel? completionPanel;
     public StageHints? hints;
+    /// <summary>Dims the plasma button while the energy cannot start it.</summary>
+    public PayableLook? plasmaLook;
     public Label? missionMessage;
     public bool isStopShowHP;
     public float showHPCount;
@@ -125,6 +128,7 @@ public class GameUIControl : Component
 
     public override void Update()
     {
+        ShowWhatEnergyPays();
         if (Input.GetKeyDown(KeyNames.Escape)) OnBackKey();
         if (isStopShowHP)
         {
@@ -135,6 +139,14 @@ public class GameUIControl : Component
                 playerStateLabel?.HiddenLabel();
             }
         }
+    }
+
+    /// <summary>A charged laser or plasma whose shot the energy cannot pay does not look ready.</summary>
+    private void ShowWhatEnergyPays()
+    {
+        if (control?.specialWeapon is not { } console) return;
+        for (int i = 0; i < laser.Length; i++) laser[i]?.SetCanPay(console.CanPayLaser(i));
+        plasmaLook?.SetCanPay(console.CanPayPlasma);
     }
 
     /// <summary>The back key toggles the option panel, and does nothing once the run is ending.</summary>

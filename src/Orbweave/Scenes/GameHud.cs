@@ -3,6 +3,7 @@ using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Hud;
 using Orbweave.Menu;
+using Orbweave.Ui;
 using static Orbweave.Hud.HudShapes;
 using static Orbweave.Ui.Widgets;
 
@@ -33,6 +34,7 @@ public sealed class GameHud
     public GameUIControl ui = null!;
     public RadarDisplay radar = null!;
     public GameObject mainMenu = null!;
+    public ConsoleNotice notice = null!;
 
     public static GameHud Build(Transform root, GameControl control)
     {
@@ -86,6 +88,8 @@ public sealed class GameHud
             target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, "f");
         plasma.gameObject.SetActive(false);
         ui.plasmaButton = plasma.gameObject;
+        ui.plasmaLook = plasma.gameObject.AddComponent<PayableLook>();
+        ui.plasmaLook.caption = plasma.transform.Find("Label")?.gameObject.GetComponent<Label>();
 
         GameObject bottomRight = Node("Bottom Right", bar.transform);
         Pin(bottomRight, Pivot.BottomRight);
@@ -106,6 +110,7 @@ public sealed class GameHud
         ui.optionMenu = BuildOptionPanel(centre.transform, target);
         ui.gameoverMenu = BuildGameoverPanel(centre.transform, target);
         ui.completionPanel = BuildCompletionPanel(centre.transform, control);
+        hud.notice = BuildConsoleNotice(root);
         return hud;
     }
 
@@ -274,6 +279,7 @@ public sealed class GameHud
         c.barImage = front;
         c.chargeColor = front.color;
         c.completeColor = AccentColor;
+        c.caption = b.transform.Find("Label")?.gameObject.GetComponent<Label>();
         b.gameObject.SetActive(false);
         return c;
     }
@@ -301,6 +307,19 @@ public sealed class GameHud
         RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>The plate that says why a console button did nothing; it is placed over the button each time.</summary>
+    private static ConsoleNotice BuildConsoleNotice(Transform root)
+    {
+        GameObject go = Node("Console Notice", root);
+        Sprite plate = Rounded(go.transform, "Plate", 0f, 0f, 168f, 34f, 10f, new Color(0.02f, 0.03f, 0.07f, 0.88f), 14);
+        Label text = Text(go.transform, "Text", "", 0f, 0f, 20, TextAlignment.Center, new Color(1f, 0.93f, 0.72f, 1f), 15);
+        ConsoleNotice notice = go.AddComponent<ConsoleNotice>();
+        notice.plate = plate;
+        notice.text = text;
+        go.SetActive(false);
+        return notice;
     }
 
     /// <summary>
