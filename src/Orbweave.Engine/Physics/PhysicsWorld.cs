@@ -31,6 +31,8 @@ public sealed class PhysicsWorld
     public LayerMatrix Layers { get; } = new();
 
     public PhysicsStats Stats => stats;
+    /// <summary>Whether the last step swept on z rather than x, for tests of the broad phase.</summary>
+    internal bool SweptOnZ => broadPhase.SweptOnZ;
     public int ColliderCount => colliders.Count;
 
     public void SetLayerCollision(int a, int b, bool collide) => Layers.Set(a, b, collide);
@@ -61,7 +63,7 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         pairs.BeginStep();
-        broadPhase.FindPairs(Layers, pairs.Test, ref stats);
+        broadPhase.FindPairs(Layers, pairs, ref stats);
         pairs.EndStep(ref stats);
     }
 

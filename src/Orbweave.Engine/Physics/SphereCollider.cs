@@ -50,9 +50,15 @@ public sealed class SphereCollider : Collider
 
     private Vector3 stepCenter;
     private float stepRadius;
+    private Vector3 takenCenter;
+    private float takenRadius;
+
+    internal override bool SettingsChanged() => radius != takenRadius || center != takenCenter;
 
     internal override void CaptureShape()
     {
+        takenCenter = center;
+        takenRadius = radius;
         stepCenter = worldCenter;
         stepRadius = worldRadius;
         var r = new Vector3(stepRadius);
