@@ -39,15 +39,13 @@ internal sealed class BroadPhase
     }
 
     /// <summary>A pair found by a sweep on z, with the keys of its place in the order on x.</summary>
-    private struct Found
+    private struct Found : IComparable<Found>
     {
         public ulong first, second;
         public int a, b;
-    }
 
-    private sealed class FoundOrder : IComparer<Found>
-    {
-        public int Compare(Found x, Found y) => x.first != y.first ? x.first.CompareTo(y.first) : x.second.CompareTo(y.second);
+        // Compared as the element type itself, the sort makes no comparer object.
+        public readonly int CompareTo(Found other) => first != other.first ? first.CompareTo(other.first) : second.CompareTo(other.second);
     }
 
     private const int Layers = LayerMatrix.LayerCount;
@@ -74,7 +72,6 @@ internal sealed class BroadPhase
     private readonly int[] usedLayers = new int[Layers];
     private Found[] found = new Found[64];
     private int foundCount;
-    private static readonly FoundOrder foundOrder = new();
 
     private TriggerPairs pairs = null!;
     private int candidates, tested;
@@ -448,7 +445,7 @@ internal sealed class BroadPhase
 
     private void HandOnFound()
     {
-        if (foundCount > 1) Array.Sort(found, 0, foundCount, foundOrder);
+        if (foundCount > 1) Array.Sort(found, 0, foundCount);
         for (int i = 0; i < foundCount; i++) pairs.Record(colliders[found[i].a]!, colliders[found[i].b]!);
     }
 }
