@@ -74,12 +74,16 @@ internal sealed class BroadPhase
     private int foundCount;
 
     private TriggerPairs pairs = null!;
+    private int layerChangesSeen = -1;
     private int candidates, tested;
     private ulong layerPair;
     private bool between;
 
-    public BroadPhase()
+    private readonly World world;
+
+    public BroadPhase(World world)
     {
+        this.world = world;
         for (int i = 0; i < Layers; i++) buckets[i] = new Entry[16];
     }
 
@@ -161,6 +165,9 @@ internal sealed class BroadPhase
     private int Refresh(out double spreadX, out double spreadZ)
     {
         int n = 0;
+        // Layers are read again only after some object's layer was set.
+        bool layersMoved = world.layerChanges != layerChangesSeen;
+        layerChangesSeen = world.layerChanges;
         double sx = 0, sxx = 0, sz = 0, szz = 0;
         Collider?[] cs = colliders;
         Shape[] s = shapes;
@@ -178,7 +185,8 @@ internal sealed class BroadPhase
             }
             live[id] = true;
             ref Shape shape = ref s[id];
-            if (c.RefreshShape())
+            bool refreshed = c.RefreshShape();
+            if (refreshed)
             {
                 shape.minX = c.boundsMin.X; shape.maxX = c.boundsMax.X;
                 shape.minY = c.boundsMin.Y; shape.maxY = c.boundsMax.Y;
@@ -190,7 +198,7 @@ internal sealed class BroadPhase
                     shape.cx = center.X; shape.cy = center.Y; shape.cz = center.Z;
                 }
             }
-            shape.layer = c.gameObject.layer & 31;
+            if (refreshed || layersMoved) shape.layer = c.gameObject.layer & 31;
             shape.trigger = c.isTrigger;
             double x = 0.5 * ((double)shape.minX + shape.maxX), z = 0.5 * ((double)shape.minZ + shape.maxZ);
             sx += x; sxx += x * x; sz += z; szz += z * z;

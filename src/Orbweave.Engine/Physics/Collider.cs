@@ -28,11 +28,17 @@ public abstract class Collider : Component
     internal bool shapeKnown;
     /// <summary>The transform's count of changes when the shape was taken.</summary>
     private int shapeChanges;
+    /// <summary>The object's transform, held here: the broad phase asks it every step whether it changed.</summary>
+    private Transform placement = null!;
 
     /// <summary>True while the collider takes part in queries and triggers.</summary>
     public bool isRegistered => slot >= 0;
 
-    public sealed override void OnEnable() => gameObject.world.Physics.Register(this);
+    public sealed override void OnEnable()
+    {
+        placement = transform;
+        gameObject.world.Physics.Register(this);
+    }
     public sealed override void OnDisable() => gameObject.world.Physics.Unregister(this);
     public sealed override void OnDestroy() => gameObject.world.Physics.Unregister(this);
 
@@ -48,7 +54,7 @@ public abstract class Collider : Component
     /// <summary>Takes the shape again if the transform or the collider changed since it was taken; true if it did.</summary>
     internal bool RefreshShape()
     {
-        Transform t = transform;
+        Transform t = placement;
         if (shapeKnown && t.changes == shapeChanges && !SettingsChanged()) return false;
         // The world position is kept, so that a move anywhere up the chain reaches this object's count.
         _ = t.Position;

@@ -14,7 +14,7 @@ public sealed class PhysicsWorld
 
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private readonly BroadPhase broadPhase = new();
+    private readonly BroadPhase broadPhase;
     private readonly TriggerPairs pairs;
     private readonly List<RaycastHit> hitBuffer = new();
     private readonly List<Collider> overlapBuffer = new();
@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         pairs = new TriggerPairs(world);
+        broadPhase = new BroadPhase(world);
     }
 
     /// <summary>The layer collision matrix for trigger pairs (all layers see each other at first).</summary>
