@@ -39,6 +39,7 @@ internal static class BattleBench
         var times = new double[frames];
         int minFlying = int.MaxValue, maxFlying = 0;
         long flyingSum = 0, bytes = 0, candidates = 0, colliders = 0;
+        var physicsInFrame = new double[frames];
         long shots0 = BattleArena.Shots(world), hits0 = labels.texts;
         long texts0 = Orbweave.Hud.NumberTexts.TextsMade;
         using var sampler = new AllocationSampler();
@@ -52,6 +53,7 @@ internal static class BattleBench
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             candidates += world.Physics.Stats.sweepCandidates;
+            physicsInFrame[i] = world.Physics.Stats.ticks * 1000.0 / Stopwatch.Frequency;
             colliders += world.Physics.Stats.colliders;
             int flying = BattleArena.InFlight(services);
             flyingSum += flying;
@@ -84,6 +86,8 @@ internal static class BattleBench
         Console.WriteLine(FormattableString.Invariant($"    {BattleArena.Planets(services)} planets, {BattleArena.Satellites(services)} satellites, {world.Physics.ColliderCount} colliders, {alive} of {services.level.solars.Count} systems alive at the end"));
         Console.WriteLine(FormattableString.Invariant($"    ms/frame  mean {times.Average():F3}  median {sorted[frames / 2]:F3}  p95 {sorted[(int)(frames * 0.95)]:F3}  p99 {sorted[(int)(frames * 0.99)]:F3}  fastest 100 {sorted.Take(100).Average():F3}  (target p95 <= 1)"));
         Console.WriteLine(FormattableString.Invariant($"    physics step alone ms  median {physics[150]:F3}  p95 {physics[285]:F3}  ({world.Physics.Stats.pairsTested} pairs tested, {world.Physics.Stats.overlapping} overlapping)"));
+        Array.Sort(physicsInFrame);
+        Console.WriteLine(FormattableString.Invariant($"    physics step in the frames ms  mean {physicsInFrame.Average():F3}  median {physicsInFrame[frames / 2]:F3}  p95 {physicsInFrame[(int)(frames * 0.95)]:F3}"));
         Console.WriteLine(FormattableString.Invariant($"    a frame on average: {colliders / (double)frames:F0} colliders, {candidates / (double)frames:F0} sweep candidates"));
         Console.WriteLine(FormattableString.Invariant($"    bytes/frame {bytes / (double)frames:F1}  (target 0)"));
         if (bytes > 0) Console.WriteLine($"    allocation samples by type: {sampler.Top(6)}; number texts made (first showing of a value): {texts}");

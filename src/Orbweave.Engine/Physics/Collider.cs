@@ -29,7 +29,7 @@ public abstract class Collider : Component
     /// <summary>The transform's count of changes when the shape was taken.</summary>
     private int shapeChanges;
     /// <summary>The object's transform, held here: the broad phase asks it every step whether it changed.</summary>
-    private Transform placement = null!;
+    private protected Transform placement = null!;
 
     /// <summary>True while the collider takes part in queries and triggers.</summary>
     public bool isRegistered => slot >= 0;

@@ -63,9 +63,11 @@ public sealed class PhysicsWorld
     /// <summary>Finds overlapping trigger pairs and sends enter and leave events to both sides.</summary>
     internal void Step()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         pairs.BeginStep();
         broadPhase.FindPairs(Layers, pairs, ref stats);
         pairs.EndStep(ref stats);
+        stats.ticks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     // ---- queries ----

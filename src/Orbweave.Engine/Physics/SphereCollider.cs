@@ -59,8 +59,11 @@ public sealed class SphereCollider : Collider
     {
         takenCenter = center;
         takenRadius = radius;
-        stepCenter = worldCenter;
-        stepRadius = worldRadius;
+        // Through the held transform: the shape is taken for thousands of colliders a step.
+        Transform t = placement;
+        stepCenter = center == Vector3.Zero ? t.Position : t.TransformPoint(center);
+        Vector3 s = t.LossyScale;
+        stepRadius = radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         var r = new Vector3(stepRadius);
         boundsMin = stepCenter - r;
         boundsMax = stepCenter + r;
