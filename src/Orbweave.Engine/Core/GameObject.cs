@@ -22,7 +22,13 @@ public sealed class GameObject
 
     public string name { get; set; }
     public Transform transform { get; }
-    public int layer { get; set; }
+    /// <summary>The object's layer; the world counts changes, so physics reads layers again only after one.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set { layerValue = value; world.layerChanges++; }
+    }
+    private int layerValue;
     public string tag { get; set; } = "Untagged";
     internal World world { get; }
 
