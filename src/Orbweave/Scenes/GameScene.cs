@@ -59,6 +59,8 @@ public static class GameScene
         EffectBuffer effects = HudBuilder.BuildEffectBuffer(new GameObject("Effects").transform);
         HudBuilder.BuildFlyingLabels(ui);
         GameHud hud = GameHud.Build(ui, control);
+        // The console's keys are the player's, from the settings; a pad works the same actions.
+        Orbweave.Menu.Settings.SettingsStore.share.current.keys.ApplyTo(world.Input.Actions);
         control.radar = hud.radar;
 
         var humanObject = new GameObject("Human Control");

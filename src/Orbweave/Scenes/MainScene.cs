@@ -50,7 +50,7 @@ public static class MainScene
         control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
         control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
         control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
-        MainSceneMenus.BuildSettingsMenu(ui, control);
+        MainSceneMenus.BuildControlsMenu(ui, control, MainSceneMenus.BuildSettingsMenu(ui, control));
         control.planetDetailMenu = MainSceneEditor.BuildPlanetDetailMenu(ui, control);
         control.createOrbitMenu = MainSceneEditor.BuildCreateOrbitMenu(ui, control);
         control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);

@@ -298,9 +298,38 @@ internal static class MainSceneMenus
         Text(t, "Frame Rate Caption", "Show the frame rate", -280f, -60f, 22, TextAlignment.Left, DimText);
         Press(t, "Frame Rate", "", 180f, -60f, 140f, 44f, c, nameof(SettingsMenu.OnClickFrameRate), ButtonColor, 22, "r");
         menu.frameRateValue = Text(t, "Frame Rate Value", "", 180f, -60f, 22, TextAlignment.Center, TextColor, 4);
-        Press(t, "Open Folder", "Open the saves folder", 0f, -122f, 340f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
+        Press(t, "Open Folder", "Open the saves folder", -130f, -122f, 300f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
+        Press(t, "Controls", "Controls", 170f, -122f, 200f, 48f, c, nameof(ControlsMenu.OnClickControls), null, 22, "k");
         menu.folderMessage = Text(t, "Folder Message", "", 0f, -160f, 18, TextAlignment.Center, DimText);
         Press(t, "Close", "Back", 0f, -200f, 200f, 48f, c, nameof(SettingsMenu.OnClickClose), QuietColor, 22, Back);
+        return menu;
+    }
+
+    /// <summary>The Controls page over the settings panel: one row per action of the game scene, its key button and its pad button.</summary>
+    public static ControlsMenu BuildControlsMenu(Transform ui, MenuUIControl control, SettingsMenu settings)
+    {
+        GameObject go = Dialog(ui, "Controls Menu", "Controls", 680f, 580f, 250f);
+        ControlsMenu menu = control.gameObject.AddComponent<ControlsMenu>();
+        menu.settings = settings;
+        menu.panel = go;
+        Transform t = go.transform;
+        Text(t, "Key Header", "Key", 60f, 204f, 18, TextAlignment.Center, DimText);
+        Text(t, "Pad Header", "Pad", 220f, 204f, 18, TextAlignment.Center, DimText);
+        for (int i = 0; i < KeyBindings.Actions.Count; i++)
+        {
+            GameAction a = KeyBindings.Actions[i];
+            float y = 168f - 40f * i;
+            Text(t, a.name + " Caption", a.caption, -300f, y, 22, TextAlignment.Left, TextColor);
+            Button key = Press(t, a.name + " Key", "", 60f, y, 160f, 36f, go, "", ButtonColor, 20);
+            key.onClick.Clear();
+            key.onClick.Add(new UIHandler(() => menu.StartRebind(a.name)));
+            menu.keyLabels.Add(Text(key.transform, "Key", "", 0f, 0f, 20, TextAlignment.Center, TextColor, 4));
+            Text(t, a.name + " Pad", a.pad is PadButton p ? PadGlyphs.Of(p) : a.name == KeyBindings.ZoomIn ? "RT, right stick up" : "LT, right stick down", 220f, y, 18, TextAlignment.Center, DimText);
+        }
+        Text(t, "Fixed", "Fly: click / left stick    Pause: Esc / Start    Menus: arrows, Tab, Enter / d-pad, A, B",
+            0f, -168f, 16, TextAlignment.Center, DimText);
+        menu.message = Text(t, "Message", "", 0f, -200f, 18, TextAlignment.Center, WarningText);
+        Press(t, "Back", "Back", 0f, -250f, 200f, 48f, control.gameObject, nameof(ControlsMenu.OnClickControlsBack), QuietColor, 22, Back);
         return menu;
     }
 
