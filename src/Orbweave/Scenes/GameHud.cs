@@ -59,8 +59,9 @@ public sealed class GameHud
         ui.mainMenu = bar;
         GameObject pauseCorner = Node("Pause Corner", bar.transform);
         Pin(pauseCorner, Pivot.TopRight);
-        Press(pauseCorner.transform, "Option Button", "Pause", -HudBuilder.Margin - 2f * HudBuilder.RadarHalf - 12f - 44f, -HudBuilder.Margin - 22f, 88f, 44f,
+        Button pause = Press(pauseCorner.transform, "Option Button", "Pause", -HudBuilder.Margin - 2f * HudBuilder.RadarHalf - 12f - 44f, -HudBuilder.Margin - 22f, 88f, 44f,
             target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
+        PadGlyph.Add(pause, PadButton.Start, 88f, 44f);
 
         GameObject bottomLeft = Node("Bottom Left", bar.transform);
         Pin(bottomLeft, Pivot.BottomLeft);
@@ -105,6 +106,7 @@ public sealed class GameHud
         b.onPress.Add(new UIHandler(target, press));
         b.onRelease.Add(new UIHandler(target, release));
         GameKeyHold.Add(b, action);
+        if (KeyBindings.Find(action)?.pad is PadButton pad) PadGlyph.Add(b, pad, w, h);
         return b;
     }
 
@@ -114,6 +116,7 @@ public sealed class GameHud
     {
         Button b = Press(parent, name, caption, x, y, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22);
         KeyShortcut.AddAction(b, action);
+        if (KeyBindings.Find(action)?.pad is PadButton pad) PadGlyph.Add(b, pad, ConsoleWidth, ConsoleHeight);
         b.isEnabled = false;
         Sprite back = Picture(b.transform, "Charge Back", "white", 0f, -ConsoleHeight * 0.5f + 9f, ConsoleWidth - 24f, 6f,
             new Color(0.05f, 0.07f, 0.12f, 1f), 3);
@@ -138,6 +141,7 @@ public sealed class GameHud
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
         RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, "backspace").transform, 6);
         RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, "return").transform, 6);
+        MenuFocus.On(panel.gameObject);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -148,6 +152,7 @@ public sealed class GameHud
         Transform p = panel.transform;
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
+        MenuFocus.On(panel.gameObject);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

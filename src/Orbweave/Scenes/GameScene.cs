@@ -74,6 +74,9 @@ public static class GameScene
         TouchManager touch = humanObject.AddComponent<TouchManager>();
         touch.humanControl = human;
         touch.control = control;
+        PadControl pad = humanObject.AddComponent<PadControl>();
+        pad.humanControl = human;
+        pad.control = control;
 
         UIWeapon console = WeaponConsoleTemplate.Build();
         console.control = control;

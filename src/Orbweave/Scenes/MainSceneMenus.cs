@@ -55,6 +55,7 @@ internal static class MainSceneMenus
         Pin(corner, Pivot.TopLeft);
         GameObject menuObject = Node("Main Menu", corner.transform, 16f, 0f);
         MainMenu menu = menuObject.AddComponent<MainMenu>();
+        MenuFocus.On(menuObject);
         menu.LabelTemplate = LabelRowTemplate();
         Sprite totals = Backdrop(menuObject.transform, "Totals Frame", 130f, -134f, 268f, 128f);
         totals.transform.LocalPosition = new Vector3(130f, -134f, 1f);
@@ -108,6 +109,7 @@ internal static class MainSceneMenus
     {
         GameObject go = Node(name, ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         Sprite frame = Backdrop(go.transform, "Frame", 0f, 0f, w, h);
         frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
         Text(go.transform, "Title", title, 0f, titleY, 32, TextAlignment.Center, TextColor);
@@ -204,8 +206,9 @@ internal static class MainSceneMenus
         menu.buttonTemplate = StageButtonTemplate();
         Transform t = go.transform;
         menu.pageLabel = Text(t, "Page", "", 0f, 150f, 20, TextAlignment.Center, DimText);
-        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, "left").gameObject;
-        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, "right").gameObject;
+        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, KeyNames.PageUp).gameObject;
+        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, KeyNames.PageDown).gameObject;
+        MenuFocus.On(go, menu.NextStageButton);
         Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
         Press(t, "Back", "Back", 120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickExitButton), QuietColor, 24, Back);
         go.AddComponent<StageKeys>().menu = menu;
