@@ -72,6 +72,9 @@ public static class MainScene
         input.control = control;
         input.cam = mainCam;
         input.uiCam = root.uiCamera!;
+        PlanetKeys planetKeys = controlObject.AddComponent<PlanetKeys>();
+        planetKeys.control = control;
+        planetKeys.input = input;
         MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
         zoom.control = control;
         zoom.cam = mainCam;
