@@ -9,6 +9,8 @@ public sealed class FocusGroup : Component
 {
     /// <summary>The button the focus starts on when the group is shown; the first in reading order when it gives none.</summary>
     public Func<Button?>? preferred;
+    /// <summary>Whether Space presses like Enter; off where Space is a key of play (the game scene's panels).</summary>
+    public bool spacePresses = true;
 
     public static FocusGroup On(GameObject menu, Func<Button?>? preferred = null)
     {

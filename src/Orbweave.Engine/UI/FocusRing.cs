@@ -6,7 +6,7 @@ namespace Orbweave.Engine;
 /// Keyboard and pad navigation of the shown menu: the enabled buttons of the last shown
 /// <see cref="FocusGroup"/>, in reading order (top row first, left to right). Tab and the arrows
 /// Right / Down move the focus to the next button, Shift+Tab and Left / Up to the previous one,
-/// both wrapping; a held arrow repeats. Enter or Space clicks the focused button. A button the
+/// both wrapping; a held arrow repeats. Enter or Space (unless the group says otherwise) clicks the focused button. A button the
 /// pointer presses takes the focus. Runs at the start of the frame, after the pointer's events and
 /// before any Update; keys it used are marked, so key shortcuts do not act on them again.
 /// </summary>
@@ -70,7 +70,7 @@ public sealed class FocusRing
         Arrow(input, world.Clock.unscaledTime);
         foreach (string k in PressKeys)
         {
-            if (!input.GetKeyDown(k)) continue;
+            if (!input.GetKeyDown(k) || (k == KeyNames.Space && !activeGroup!.spacePresses)) continue;
             used.Add(k);
             Button b = focus!;
             b.Press();

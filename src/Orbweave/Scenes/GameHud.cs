@@ -141,7 +141,8 @@ public sealed class GameHud
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
         RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, "backspace").transform, 6);
         RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, "return").transform, 6);
-        MenuFocus.On(panel.gameObject);
+        // Space is Collect here, never a press on the panel.
+        MenuFocus.On(panel.gameObject).spacePresses = false;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -152,7 +153,8 @@ public sealed class GameHud
         Transform p = panel.transform;
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, "return").transform, 6);
-        MenuFocus.On(panel.gameObject);
+        // Space is Collect here, never a press on the panel.
+        MenuFocus.On(panel.gameObject).spacePresses = false;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

@@ -314,6 +314,7 @@ internal static class MainSceneMenus
         GameObject go = Dialog(ui, "Controls Menu", "Controls", 680f, 580f, 250f);
         ControlsMenu menu = control.gameObject.AddComponent<ControlsMenu>();
         menu.settings = settings;
+        settings.controls = menu;
         menu.panel = go;
         Transform t = go.transform;
         Text(t, "Key Header", "Key", 60f, 204f, 18, TextAlignment.Center, DimText);
