@@ -19,9 +19,7 @@ public sealed class InputActions
         bindings[action] = (key, pad);
     }
 
-    public bool IsBound(string action) => bindings.ContainsKey(action);
     public string? KeyOf(string action) => bindings.TryGetValue(action, out var b) ? b.key : null;
-    public PadButton? PadOf(string action) => bindings.TryGetValue(action, out var b) ? b.pad : null;
 
     public bool Get(string action) => bindings.TryGetValue(action, out var b)
         && (input.GetKey(b.key) || (b.pad is PadButton p && input.GetPadButton(p)));

@@ -46,9 +46,6 @@ public sealed class FocusRing
         if (activeGroup != null && b.transform.IsChildOf(activeGroup.transform)) focus = b;
     }
 
-    /// <summary>Moves the focus to a button of the shown group (for menus that know better, and tests).</summary>
-    public void Focus(Button b) => focus = b;
-
     internal void Process(World world, InputState input)
     {
         used.Clear();

@@ -61,7 +61,7 @@ public sealed class GameHud
         Pin(pauseCorner, Pivot.TopRight);
         Button pause = Press(pauseCorner.transform, "Option Button", "Pause", -HudBuilder.Margin - 2f * HudBuilder.RadarHalf - 12f - 44f, -HudBuilder.Margin - 22f, 88f, 44f,
             target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
-        PadGlyph.Add(pause, PadButton.Start, 88f, 44f);
+        PadGlyph.Add(pause, PadButton.Start, 88f, 44f, besideLeft: true);
 
         GameObject bottomLeft = Node("Bottom Left", bar.transform);
         Pin(bottomLeft, Pivot.BottomLeft);
