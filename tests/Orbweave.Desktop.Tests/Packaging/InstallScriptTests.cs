@@ -22,7 +22,7 @@ public sealed class InstallScriptTests : IDisposable
         // The stand-in program writes its arguments, so the launcher's hand-over can be seen.
         string program = Path.Combine(Build, "Orbweave.Desktop");
         File.WriteAllText(program, "#!/bin/sh\nprintf '%s\\n' \"$@\" > \"$HOME/ran.txt\"\n");
-        File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (OperatingSystem.IsLinux()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         File.WriteAllBytes(Path.Combine(Build, "orbweave.png"), new byte[] { 137, 80, 78, 71 });
     }
 
