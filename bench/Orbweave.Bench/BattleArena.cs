@@ -16,29 +16,30 @@ public sealed class CountingLabels : FlyingLabelControl
 }
 
 /// <summary>
-/// The benchmarks' battle: 30 seeded systems of three sides, shaped like the later stages (one to
-/// three stars, up to four orbits of up to four planets with satellites), armed by the level's
-/// strength rule at levels 5 to 8 with their central weapons, on a grid where every neighbour is
-/// of another side.
+/// The benchmarks' battle: seeded systems of three sides (30 unless asked), shaped like the later
+/// stages (one to three stars, up to four orbits of up to four planets with satellites), armed by
+/// the level's strength rule at levels 5 to 8 with their central weapons, on a grid six systems
+/// wide where every neighbour is of another side; more systems make the field longer.
 /// </summary>
 internal static class BattleArena
 {
     public const int Systems = 30, Columns = 6;
     public const float Spacing = 44.5f;
 
-    public static BattleServices Build(World world, int seed, bool tough, Transform? camPosition = null)
+    public static BattleServices Build(World world, int seed, bool tough, Transform? camPosition = null, int systems = Systems)
     {
+        int rows = (systems + Columns - 1) / Columns;
         GameLayers.ConfigureCollisions(world.Physics);
         SolarCreator creator = SolarServices.Build(camPosition);
         BattleServices services = BattleServices.Build<CountingLabels, WeaponControl>(UIRoot.Create().transform, creator);
         var rnd = new System.Random(seed);
-        for (int i = 0; i < Systems; i++)
+        for (int i = 0; i < systems; i++)
         {
             int row = i / Columns, col = i % Columns;
             int stars = 1 + rnd.Next(3);
             SolarSystem s = creator.CreateMultiStarSystem(null, stars, 4 + rnd.Next(2), 4, 1.4f, 2.2f);
             s.solarGroupIndex = 1 + (row + col) % 3;
-            s.transform.Position = new Vector3((col - (Columns - 1) * 0.5f) * Spacing, 0f, (row - 2f) * Spacing);
+            s.transform.Position = new Vector3((col - (Columns - 1) * 0.5f) * Spacing, 0f, (row - (rows - 1) * 0.5f) * Spacing);
             foreach (PlanetOrbit o in s.Orbits)
                 foreach (PlanetSystem p in o.planetsDetail)
                 {

@@ -5,6 +5,7 @@ if (args.Length > 0 && args[0] == "roaming-shots") return GameRenderBench.Shots(
 if (args.Length > 0 && args[0] == "render-game") return GameRenderBench.Render(args[1..]);
 if (args.Length > 0 && args[0] == "roaming") return RoamingBench.RunHeavy(args[1..]);
 if (args.Length > 0 && args[0] == "physics") return PhysicsBench.Run(args[1..]);
+if (args.Length > 0 && args[0] == "routines") return RoutineBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "battle") return BattleBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "render-battle") return RenderBattle.Run(args.Length > 1 ? args[1] : null);
 if (args.Length > 0 && args[0] == "render-menu-max") return RenderMenuMaxBench.Run(args.Length > 1 ? args[1] : null);

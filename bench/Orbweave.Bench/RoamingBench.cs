@@ -97,6 +97,7 @@ internal static class RoamingBench
         Console.WriteLine(FormattableString.Invariant(
             $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
         if (bytes > 0) Console.WriteLine($"  allocation samples by type: {sampler.Top(6)}");
+        ClosingLine.Print(times, bytes / (double)frames);
     }
 
     private static int IntArg(string[] args, string name, int fallback)

@@ -126,6 +126,7 @@ public static class StagesBench
             if (SystemCount() != systemsBefore) { bytes[i] = -1; builds++; }
         }
         double mean = times.Average();
+        double[] frameMs = (double[])times.Clone();
         Array.Sort(times);
         long[] steady = bytes.Where(b => b >= 0).ToArray();
         Console.WriteLine(FormattableString.Invariant($"stage {level}: {measured} frames after the last wave is in: mean {mean:0.000} ms, p95 {times[measured * 95 / 100]:0.000} ms"));
@@ -134,6 +135,7 @@ public static class StagesBench
         PhysicsShare(host.World);
         if (GameControl.share?.isGameover == true) Console.WriteLine("  the player's system was lost during the measured frames");
         Console.WriteLine(FormattableString.Invariant($"  one attacker build: {AttackerBytes(level)} B"));
+        ClosingLine.Print(frameMs, steady.Length > 0 ? steady.Average() : 0);
         return 0;
     }
 

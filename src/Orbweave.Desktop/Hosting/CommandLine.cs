@@ -35,6 +35,7 @@ public static class CommandLine
         "  --level N            start the game scene on stage N (-1 free roaming, 0 to 49)\n" +
         "  --bot                the stage bot plays every game scene through the player's controls\n" +
         "  --device dummy|plugin  the device back-end\n" +
+        "  --icon FILE          draw the game's 256x256 icon into FILE (PNG) and quit\n" +
         "  --capture            enable the development capture keys s, q and c\n" +
         "  --headless           run without a window, on the fixed clock; exits with 3 when an\n" +
         "                       exception was logged\n" +
@@ -42,6 +43,10 @@ public static class CommandLine
 
     /// <summary>The stages <c>--level</c> accepts: -1 roams, 0 to 39 are the stages, 40 to 49 play the last one.</summary>
     public const int MinLevel = -1, MaxLevel = 49;
+
+    /// <summary>The icon is the icon scene drawn once it has settled, in a square window.</summary>
+    public const string IconScene = Orbweave.Solar.SolarIcon.SceneName;
+    public const int IconSize = 256, IconFrames = 10;
 
     /// <summary>The options, or an error text saying what is wrong.</summary>
     public static (HostOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -73,6 +78,13 @@ public static class CommandLine
                     string? v = Value();
                     if (!IsValue(v)) return (null, "--screenshot needs a file name");
                     o = o with { Screenshot = Path.GetFullPath(v) };
+                    break;
+                }
+                case "--icon":
+                {
+                    string? v = Value();
+                    if (!IsValue(v)) return (null, "--icon needs a file name");
+                    o = o with { Scene = IconScene, Width = IconSize, Height = IconSize, Frames = IconFrames, Screenshot = Path.GetFullPath(v) };
                     break;
                 }
                 case "--scene":

@@ -38,7 +38,7 @@ internal sealed class WindowHost : IDisposable
     private readonly HostLog log;
     private readonly World world;
     private readonly DesktopPlatform platform;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly DesktopSettingsStore settings;
     private readonly byte[][] frameRateTexts = new byte[241][];
     /// <summary>How often the window's events are polled while a frame waits.</summary>
@@ -70,6 +70,7 @@ internal sealed class WindowHost : IDisposable
         world = new World(platform, options.Seed);
         opener.Log = world.Log;
         log.Attach(world.Log);
+        input = new WindowInput(pad: new PadReader(world.Log.Info));
         world.Input.Source = input;
         renderer = new SceneRenderer(assetsFolder, world.Log);
         sound = new SoundBank(world.Log);

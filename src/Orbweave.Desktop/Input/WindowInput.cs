@@ -7,7 +7,7 @@ namespace Orbweave.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse, wheel and keyboard into the engine's raw snapshot. Positions turn
 /// to the engine's bottom-left origin. Left button = a one-finger touch (the engine adds that
-/// finger); Escape is the back key.
+/// finger); Escape is the back key. The pad that plays comes from <see cref="PadReader"/>.
 ///
 /// Short taps: the host polls the window's events several times while it waits for the next
 /// frame and calls <see cref="CollectEvents"/> after each poll (and reads the window library's queue
@@ -41,7 +41,13 @@ internal sealed class WindowInput : IRawInputSource
         return asked;
     }
 
-    public WindowInput(IWindowEvents? events = null) { this.events = events ?? new RaylibWindowEvents(); }
+    public WindowInput(IWindowEvents? events = null, PadReader? pad = null)
+    {
+        this.events = events ?? new RaylibWindowEvents();
+        this.pad = pad;
+    }
+
+    private readonly PadReader? pad;
 
     /// <summary>Keys the engine knows by name, with the window library's codes.</summary>
     public static IReadOnlyList<(KeyboardKey key, string name)> KnownKeys => Keys;
@@ -80,6 +86,8 @@ internal sealed class WindowInput : IRawInputSource
             keyPressed[i] = false;
         }
         into.touches.Clear();
+        if (pad != null) pad.Read(into.pad);
+        else into.pad.Clear();
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ internal sealed unsafe class UiPass
                 if (w is Sprite s) DrawSprite(view, s);
                 else if (w is Label l) DrawLabel(view, l, root);
             }
+            DrawFocus(view, root);
         }
         if (any) Rlgl.DrawRenderBatchActive();
     }
@@ -72,6 +73,25 @@ internal sealed unsafe class UiPass
             if (comps[i] is Widget w && w is not Panel && !w.IsDestroyed && w.isVisible) widgets.Add(w);
         IReadOnlyList<Transform> children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i]);
+    }
+
+    /// <summary>Pixels the focus ring stands off the focused button's edge, and its width.</summary>
+    public const float FocusGap = 4f, FocusWidth = 3f;
+    private static readonly Raylib_cs.Color FocusColor = new(255, 214, 90, 255);
+
+    /// <summary>The keyboard and pad focus: a bright rounded frame around the focused button of this root.</summary>
+    private void DrawFocus(in RenderView view, UIRoot root)
+    {
+        Button? b = World.Current?.Input.Focus.focused;
+        if (b == null || !b.gameObject.activeInHierarchy || !b.transform.IsChildOf(root.transform)) return;
+        BoxCollider? box = b.boxCollider;
+        if (box == null) return;
+        Vector3 half = box.size * 0.5f;
+        Vector2 p = ToPixels(view, b.transform.TransformPoint(new Vector3(box.center.X - half.X, box.center.Y - half.Y, 0f)));
+        Vector2 q = ToPixels(view, b.transform.TransformPoint(new Vector3(box.center.X + half.X, box.center.Y + half.Y, 0f)));
+        Vector2 min = Vector2.Min(p, q) - new Vector2(FocusGap), max = Vector2.Max(p, q) + new Vector2(FocusGap);
+        var rect = new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.35f, 8, FocusWidth, FocusColor);
     }
 
     /// <summary>A UI-space point to target pixels, origin top left (the drawing library's way).</summary>

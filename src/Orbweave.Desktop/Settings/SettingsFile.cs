@@ -22,7 +22,7 @@ internal sealed record DesktopSettings(PlayerSettings Player, WindowPlacement? W
 
 /// <summary>
 /// settings.ini in the configuration folder ($XDG_CONFIG_HOME/orbweave, else ~/.config/orbweave):
-/// "key = value" lines, '#' or ';' comments, section headers ignored. Every number is checked; a
+/// "key = value" lines, '#' or ';' comments; the [keys] section binds the game scene's keys. Every number is checked; a
 /// file that fails (a line that is not a setting, a value out of range, a file too big or not a
 /// plain file) gives the defaults and one log line, and is replaced at the next change. Written to
 /// a temporary file in the same folder and renamed over the old one.
@@ -41,19 +41,29 @@ internal static class SettingsFile
         return Path.Combine(config, "orbweave", FileName);
     }
 
-    /// <summary>The settings in a text; null and a reason when the text is damaged.</summary>
-    public static (DesktopSettings? settings, string? problem) Parse(string text)
+    /// <summary>The section of the game scene's keys, one "action = key" line each.</summary>
+    public const string KeysSection = "[keys]";
+
+    /// <summary>
+    /// The settings in a text; null and a reason when the text is damaged. A bad key binding costs
+    /// only that binding: the action keeps its default and <paramref name="note"/> hears why.
+    /// </summary>
+    public static (DesktopSettings? settings, string? problem) Parse(string text, Action<string>? note = null)
     {
         var p = new PlayerSettings();
         int? x = null, y = null, w = null, h = null;
+        var keys = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool inKeys = false;
         string[] lines = text.Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n].Trim().TrimStart('\uFEFF');
-            if (line.Length == 0 || line[0] == '#' || line[0] == ';' || (line[0] == '[' && line[^1] == ']')) continue;
+            if (line.Length == 0 || line[0] == '#' || line[0] == ';') continue;
+            if (line[0] == '[' && line[^1] == ']') { inKeys = line.Equals(KeysSection, StringComparison.OrdinalIgnoreCase); continue; }
             int eq = line.IndexOf('=');
             if (eq <= 0) return (null, $"line {n + 1} is not a setting");
             string key = line[..eq].Trim(), value = line[(eq + 1)..].Trim();
+            if (inKeys) { keys[key] = value; continue; }
             string? bad = key switch
             {
                 "music_volume" => Percent(value, v => p = p with { musicVolume = v }),
@@ -68,6 +78,7 @@ internal static class SettingsFile
             };
             if (bad != null) return (null, $"line {n + 1}: {key} {bad}");
         }
+        if (keys.Count > 0) p = p with { keys = KeyBindings.Read(keys, note ?? (_ => { })) };
         WindowPlacement? window = null;
         if (x != null || y != null || w != null || h != null)
         {
@@ -87,6 +98,8 @@ internal static class SettingsFile
         Line(b, "effects_volume", s.Player.effectsVolume.ToString(CultureInfo.InvariantCulture));
         Line(b, "fullscreen", s.Player.fullScreen ? "true" : "false");
         Line(b, "show_frame_rate", s.Player.showFrameRate ? "true" : "false");
+        b.Append(KeysSection).Append('\n');
+        foreach ((string action, string key) in s.Player.keys.Lines()) Line(b, action, key);
         if (s.Window is WindowPlacement w)
         {
             b.Append("[window]\n");
@@ -123,7 +136,7 @@ internal static class SettingsFile
             string text;
             try { text = new UTF8Encoding(false, true).GetString(bytes); }
             catch (DecoderFallbackException) { warn($"Settings file {path} is not UTF-8 text; using the default settings."); return DesktopSettings.Defaults; }
-            (DesktopSettings? s, string? problem) = Parse(text);
+            (DesktopSettings? s, string? problem) = Parse(text, warn);
             if (s != null) return s;
             warn($"Settings file {path} is damaged ({problem}); using the default settings.");
             return DesktopSettings.Defaults;

@@ -22,7 +22,13 @@ public sealed class GameObject
 
     public string name { get; set; }
     public Transform transform { get; }
-    public int layer { get; set; }
+    /// <summary>The object's layer; the world counts changes, so physics reads layers again only after one.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set { layerValue = value; world.layerChanges++; }
+    }
+    private int layerValue;
     public string tag { get; set; } = "Untagged";
     internal World world { get; }
 
@@ -118,7 +124,8 @@ public sealed class GameObject
         return list;
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    /// <summary>Adds the components to a list the caller keeps, so a walk made every frame allocates nothing.</summary>
+    public void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;
         foreach (Component c in components) if (c is T t && !c.IsDestroyed) list.Add(t);

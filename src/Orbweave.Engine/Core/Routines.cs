@@ -61,6 +61,7 @@ internal sealed class RoutineScheduler
 
 
     private readonly World world;
+    private readonly SimulationClock clock;
     private RoutineList nextFrame = new();
     private RoutineList nextFrameTaken = new();
     private RoutineList endOfFrame = new();
@@ -73,7 +74,7 @@ internal sealed class RoutineScheduler
     private Routine[] sortScratch = new Routine[64];
     private long[] orderScratch = new long[64];
 
-    public RoutineScheduler(World world) { this.world = world; }
+    public RoutineScheduler(World world) { this.world = world; clock = world.Clock; }
 
     public int Count => running;
 
@@ -129,44 +130,55 @@ internal sealed class RoutineScheduler
         owner.routines.Clear();
     }
 
-    /// <summary>The update-phase resume: routines waiting for the next frame or for time.</summary>
+    /// <summary>
+    /// The update-phase resume: routines waiting for the next frame or for time, in start order.
+    /// The few whose time came are taken from the time queue first and sorted; the next-frame
+    /// queue, nearly always in start order already, is then walked once and merged with them,
+    /// each routine checked when its turn comes: one resumed before another may stop it or
+    /// change what it waits for, and one that yielded in this frame (started during the phase)
+    /// waits for the next.
+    /// </summary>
     public void RunUpdatePhase()
     {
-        long frame = world.Clock.frameCount;
-        double now = world.Clock.timeExact;
+        long frame = clock.frameCount;
+        double now = clock.timeExact;
+
         due.Clear();
-        bool inOrder = true;
-
-        // Routines that yielded earlier in this same frame wait for the next one.
-        (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
-        for (int i = 0; i < nextFrameTaken.Count; i++)
-        {
-            Routine r = nextFrameTaken[i];
-            r.queued--;
-            if (r.state != Routine.State.NextFrame) continue;
-            if (r.yieldFrame >= frame) Queue(nextFrame, r);
-            else Collect(r, ref inOrder);
-        }
-        nextFrameTaken.Clear();
-
         notYet.Clear();
         while (timed.TryPopDue(now + Tolerance, out Routine r, out double time))
         {
             r.queued--;
             if (r.state != Routine.State.Time || r.resumeTime != time) continue;
             if (r.yieldFrame >= frame) notYet.Add(r);
-            else Collect(r, ref inOrder);
+            else due.Add(r);
         }
         for (int i = 0; i < notYet.Count; i++) { Routine r = notYet[i]; r.queued++; timed.Push(r, r.resumeTime); }
         notYet.Clear();
+        SortByStartOrder(due);
 
-        if (!inOrder) SortByStartOrder(due);
-        // A routine resumed before another may stop it or change what it waits for.
-        for (int i = 0; i < due.Count; i++)
+        // Routines that yielded earlier in this same frame wait for the next one.
+        (nextFrame, nextFrameTaken) = (nextFrameTaken, nextFrame);
+        RoutineList taken = nextFrameTaken;
+        SortByStartOrder(taken);
+        int t = 0, d = 0, takenCount = taken.Count, dueCount = due.Count;
+        while (t < takenCount || d < dueCount)
         {
-            Routine r = due[i];
-            if (r.state is Routine.State.NextFrame or Routine.State.Time) Advance(r);
+            Routine r;
+            if (d >= dueCount || (t < takenCount && taken.OrderAt(t) < due.OrderAt(d)))
+            {
+                r = taken[t++];
+                r.queued--;
+                if (r.state != Routine.State.NextFrame) continue;
+                if (r.yieldFrame >= frame) { Queue(nextFrame, r); continue; }
+            }
+            else
+            {
+                r = due[d++];
+                if (r.state != Routine.State.Time || r.yieldFrame >= frame) continue;
+            }
+            Advance(r);
         }
+        taken.Clear();
         due.Clear();
     }
 
@@ -199,12 +211,6 @@ internal sealed class RoutineScheduler
         queue.Add(r);
     }
 
-    private void Collect(Routine r, ref bool inOrder)
-    {
-        if (due.Count > 0 && due[due.Count - 1].order > r.order) inOrder = false;
-        due.Add(r);
-    }
-
     private void Advance(Routine r)
     {
         while (r.state != Routine.State.Done)
@@ -227,21 +233,27 @@ internal sealed class RoutineScheduler
                 if (parent != null && parent.state == Routine.State.Child) Advance(parent);
                 return;
             }
-            r.yieldFrame = world.Clock.frameCount;
-            switch (r.body.Current)
+            r.yieldFrame = clock.frameCount;
+            object? yielded = r.body.Current;
+            // The two waits of every-frame bodies first, told apart without a type test.
+            if (yielded == null)
             {
-                case null:
-                    r.state = Routine.State.NextFrame;
-                    Queue(nextFrame, r);
-                    return;
+                r.state = Routine.State.NextFrame;
+                Queue(nextFrame, r);
+                return;
+            }
+            if (yielded == Wait.EndOfFrame)
+            {
+                r.state = Routine.State.EndOfFrame;
+                Queue(endOfFrame, r);
+                return;
+            }
+            switch (yielded)
+            {
                 case WaitSeconds ws:
                     r.state = Routine.State.Time;
-                    r.resumeTime = world.Clock.timeExact + ws.seconds;
+                    r.resumeTime = clock.timeExact + ws.seconds;
                     if (!double.IsNaN(r.resumeTime)) { r.queued++; timed.Push(r, r.resumeTime); } // a NaN wait never comes due
-                    return;
-                case Wait.WaitEndOfFrame:
-                    r.state = Routine.State.EndOfFrame;
-                    Queue(endOfFrame, r);
                     return;
                 case Routine child:
                     if (!child.IsRunning) continue;
@@ -278,6 +290,7 @@ internal sealed class RoutineList
 
     public int Count => count;
     public Routine this[int i] => items[i];
+    public long OrderAt(int i) => orders[i];
 
     public void Add(Routine r)
     {

@@ -6,8 +6,10 @@ public enum Space { Self, World }
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
-/// World values are computed from the chain of parents when first asked and kept until this
-/// object or one of its parents moves, turns or scales: physics reads them many times a frame.
+/// World values are computed when first asked and kept until this object or one of its parents
+/// moves, turns or scales: physics reads them many times a frame. Each is composed from the
+/// parent's kept values (a child's point goes through its parent's kept world matrix), so a
+/// read costs one step however deep the object sits.
 /// </summary>
 public sealed class Transform
 {
@@ -22,12 +24,21 @@ public sealed class Transform
     // Kept world values: each bit of 'cached' says one is valid. A bit of 'descendantsStale'
     // says no descendant keeps that value, so dropping stops there; keeping a value clears the
     // bit up the chain. Moving drops positions only: a bullet keeps its world scale and rotation.
-    private const byte HasPosition = 1, HasRotation = 2, HasScale = 4, HasAll = 7;
+    // The matrix (local to world) follows every local value, so every change drops it.
+    private const byte HasPosition = 1, HasRotation = 2, HasScale = 4, HasMatrix = 8, HasAll = 15;
     private byte cached;
     private byte descendantsStale = HasAll;
     private Vector3 worldPosition;
     private Quaternion worldRotation;
     private Vector3 worldScale;
+    private Matrix4x4 worldMatrix;
+
+    /// <summary>
+    /// Counts the times a kept world value of this object was dropped. While it stands still, no
+    /// world value of the object has changed since a reader kept them all: the reader (a
+    /// collider's bounds) need not compute them again.
+    /// </summary>
+    internal int changes;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
@@ -77,7 +88,7 @@ public sealed class Transform
         get
         {
             if ((cached & HasPosition) != 0) return worldPosition;
-            worldPosition = parent == null ? localPosition : parent.TransformPoint(localPosition);
+            worldPosition = parent == null ? localPosition : parent.ToWorld(localPosition);
             Keep(HasPosition);
             return worldPosition;
         }
@@ -122,8 +133,33 @@ public sealed class Transform
     /// <summary>Local point to world point.</summary>
     public Vector3 TransformPoint(Vector3 p)
     {
-        Vector3 local = localPosition + localRotation.Rotate(localScale * p);
-        return parent == null ? local : parent.TransformPoint(local);
+        Vector3 inParent = localPosition + localRotation.Rotate(localScale * p);
+        return parent == null ? inParent : parent.ToWorld(inParent);
+    }
+
+    /// <summary>
+    /// Local point to world point through the kept matrix. A root applies its own placement
+    /// directly, so that objects one or two levels down round exactly as a walk up the chain would.
+    /// </summary>
+    private Vector3 ToWorld(Vector3 p)
+        => parent == null ? localPosition + localRotation.Rotate(localScale * p) : Vector3.Transform(p, WorldMatrix);
+
+    /// <summary>Local to world, as rows for a row vector: the local placement, then the parent's.</summary>
+    internal Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if ((cached & HasMatrix) != 0) return worldMatrix;
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(localRotation);
+            Vector3 s = localScale;
+            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+            m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
+            worldMatrix = parent == null ? m : m * parent.WorldMatrix;
+            Keep(HasMatrix);
+            return worldMatrix;
+        }
     }
 
     /// <summary>World point to local point.</summary>
@@ -253,14 +289,15 @@ public sealed class Transform
 
     // A child's world position follows every local value of its parents; its rotation and
     // scale follow only theirs.
-    private void SetLocalPosition(Vector3 value) { localPosition = value; Drop(HasPosition, HasPosition); }
-    private void SetLocalRotation(Quaternion value) { localRotation = value; Drop(HasRotation, HasPosition | HasRotation); }
-    private void SetLocalScale(Vector3 value) { localScale = value; Drop(HasScale, HasPosition | HasScale); }
+    private void SetLocalPosition(Vector3 value) { localPosition = value; Drop(HasPosition | HasMatrix, HasPosition | HasMatrix); }
+    private void SetLocalRotation(Quaternion value) { localRotation = value; Drop(HasRotation | HasMatrix, HasPosition | HasRotation | HasMatrix); }
+    private void SetLocalScale(Vector3 value) { localScale = value; Drop(HasScale | HasMatrix, HasPosition | HasScale | HasMatrix); }
 
     /// <summary>Drops kept world values: <paramref name="own"/> of this object, <paramref name="below"/> of its descendants.</summary>
     private void Drop(byte own, byte below)
     {
         cached &= (byte)~own;
+        changes++;
         if ((descendantsStale & below) == below) return;
         descendantsStale |= below;
         for (int i = 0; i < children.Count; i++) children[i].Drop(below, below);

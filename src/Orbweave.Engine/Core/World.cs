@@ -38,6 +38,8 @@ public sealed class World
 
     public IPlatform Platform { get; }
     public SimulationClock Clock { get; } = new();
+    /// <summary>How many times any object's layer was set.</summary>
+    internal int layerChanges;
     public IRealClock RealClock { get; }
     public RandomSource Random { get; }
     public RandomSource CosmeticRandom { get; }

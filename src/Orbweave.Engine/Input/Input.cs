@@ -15,6 +15,15 @@ public static class Input
     public static bool GetKey(string name) => S.GetKey(name);
     public static bool GetKeyDown(string name) => S.GetKeyDown(name);
     public static bool GetKeyUp(string name) => S.GetKeyUp(name);
+    /// <summary>A named action is held: its key or its pad button (see <see cref="InputActions"/>).</summary>
+    public static bool GetAction(string action) => S.Actions.Get(action);
+    public static bool GetActionDown(string action) => S.Actions.GetDown(action);
+    public static bool GetActionUp(string action) => S.Actions.GetUp(action);
+    public static bool padInUse => S.padInUse;
+    public static Vector2 leftStick => S.leftStick;
+    public static Vector2 rightStick => S.rightStick;
+    public static float leftTrigger => S.leftTrigger;
+    public static float rightTrigger => S.rightTrigger;
     public static bool anyKey => S.anyKey;
     public static bool anyKeyDown => S.anyKeyDown;
     public static int touchCount => S.touchCount;

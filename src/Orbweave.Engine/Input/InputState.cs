@@ -23,7 +23,23 @@ public sealed class InputState
     private readonly List<int> goneFingers = new();
     private bool hasPushed;
 
-    internal InputState() { Gestures = new TouchGestures(this); }
+    /// <summary>A stick or trigger counts as used past this deflection.</summary>
+    public const float PadDeadZone = 0.25f;
+
+    private bool padLastUsed;
+
+    internal InputState()
+    {
+        Gestures = new TouchGestures(this);
+        Actions = new InputActions(this);
+        Focus = new FocusRing();
+    }
+
+    /// <summary>The game's named actions and the keys and pad buttons that work them.</summary>
+    public InputActions Actions { get; }
+
+    /// <summary>Keyboard and pad navigation of the shown menu's buttons.</summary>
+    public FocusRing Focus { get; }
 
     /// <summary>Where snapshots come from; when unset, the last one given to <see cref="Feed"/> holds.</summary>
     public IRawInputSource? Source { get; set; }
@@ -49,6 +65,35 @@ public sealed class InputState
     public bool GetKeyDown(string name) { string k = Key(name); return current.keysHeld.Contains(k) && !previous.keysHeld.Contains(k); }
     public bool GetKeyUp(string name) { string k = Key(name); return !current.keysHeld.Contains(k) && previous.keysHeld.Contains(k); }
 
+    internal bool WasKey(string name, bool now) => (now ? current : previous).keysHeld.Contains(Key(name));
+    internal bool WasPadButton(PadButton b, bool now) { RawPad p = (now ? current : previous).pad; return p.connected && p.buttons[(int)b]; }
+
+    // ---- the pad that plays ----
+    public bool padConnected => current.pad.connected;
+    /// <summary>A pad is connected and was the last device used (a key, click or touch since gives the keyboard back).</summary>
+    public bool padInUse => current.pad.connected && padLastUsed;
+    public bool GetPadButton(PadButton b) => WasPadButton(b, now: true);
+    public bool GetPadButtonDown(PadButton b) => WasPadButton(b, now: true) && !WasPadButton(b, now: false);
+    /// <summary>Left stick, x right and y up, each from −1 to 1; zero inside the dead zone.</summary>
+    public Vector2 leftStick => Live(current.pad.leftStick);
+    public Vector2 rightStick => Live(current.pad.rightStick);
+    public float leftTrigger => current.pad.connected && current.pad.leftTrigger > PadDeadZone ? current.pad.leftTrigger : 0f;
+    public float rightTrigger => current.pad.connected && current.pad.rightTrigger > PadDeadZone ? current.pad.rightTrigger : 0f;
+
+    private Vector2 Live(Vector2 stick) => current.pad.connected && stick.Length() > PadDeadZone ? stick : Vector2.Zero;
+
+    /// <summary>A key that went down this frame (the first in name order when several did), or null.</summary>
+    public string? keyPressed
+    {
+        get
+        {
+            string? first = null;
+            foreach (string k in current.keysHeld)
+                if (!previous.keysHeld.Contains(k) && (first == null || string.CompareOrdinal(k, first) < 0)) first = k;
+            return first;
+        }
+    }
+
     /// <summary>A key or mouse button is held.</summary>
     public bool anyKey => current.keysHeld.Count > 0 || AnyButton(current);
 
@@ -73,12 +118,26 @@ public sealed class InputState
         if (Source != null) Source.Poll(current);
         else if (hasPushed) { pushed.CopyTo(current); hasPushed = false; }
         else current.wheelNotches = Vector2.Zero; // held state lasts until the host says otherwise; wheel turns do not
+        WatchLastDevice();
+        PadMenuKeys.AddTo(current.pad, current.keysHeld);
         BuildTouches();
         UIEventSystem.ProcessAll(world, this);
+        Focus.Process(world, this);
         Gestures.Update(world.Clock.unscaledTime);
     }
 
     internal void EndFrame() { }
+
+    /// <summary>The pad is in use from its first touch until a key, a mouse button or a finger comes down.</summary>
+    private void WatchLastDevice()
+    {
+        RawPad pad = current.pad;
+        if (!pad.connected) { padLastUsed = false; return; }
+        if (pad.IsTouched(PadDeadZone) || !previous.pad.connected) padLastUsed = true;
+        foreach (string k in current.keysHeld) if (!previous.keysHeld.Contains(k)) { padLastUsed = false; return; }
+        for (int i = 0; i < RawInput.MouseButtonCount; i++) if (current.mouseButtons[i] && !previous.mouseButtons[i]) { padLastUsed = false; return; }
+        if (current.touches.Count > previous.touches.Count) padLastUsed = false;
+    }
 
     private void BuildTouches()
     {

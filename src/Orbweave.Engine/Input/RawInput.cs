@@ -23,6 +23,8 @@ public sealed class RawInput
     public readonly HashSet<string> keysHeld = new(StringComparer.Ordinal);
     /// <summary>Fingers on a real touch screen. The left mouse button adds a finger of its own when this is empty.</summary>
     public readonly List<RawTouch> touches = new();
+    /// <summary>The pad that plays (the first one connected); not connected when there is none.</summary>
+    public readonly RawPad pad = new();
 
     public void Clear()
     {
@@ -31,6 +33,7 @@ public sealed class RawInput
         wheelNotches = Vector2.Zero;
         keysHeld.Clear();
         touches.Clear();
+        pad.Clear();
     }
 
     public void CopyTo(RawInput other)
@@ -42,6 +45,7 @@ public sealed class RawInput
         foreach (string k in keysHeld) other.keysHeld.Add(k);
         other.touches.Clear();
         other.touches.AddRange(touches);
+        pad.CopyTo(other.pad);
     }
 }
 

@@ -43,7 +43,25 @@ public sealed class ScriptedInput : IRawInputSource
     /// <summary>Turns the wheel for the next frame only (each notch is worth 2 to the game).</summary>
     public ScriptedInput Wheel(float notches) { state.wheelNotches += new Vector2(0f, notches); return this; }
 
+    // ---- the pad, held state from the next frame on ----
+    public ScriptedInput PadConnect(bool connected = true) { if (connected) state.pad.connected = true; else state.pad.Clear(); return this; }
+    public ScriptedInput PadButtonDown(PadButton b) { state.pad.buttons[(int)b] = true; return this; }
+    public ScriptedInput PadButtonUp(PadButton b) { state.pad.buttons[(int)b] = false; return this; }
+    /// <summary>Left stick, x right and y up.</summary>
+    public ScriptedInput LeftStick(float x, float y) { state.pad.leftStick = new Vector2(x, y); return this; }
+    public ScriptedInput RightStick(float x, float y) { state.pad.rightStick = new Vector2(x, y); return this; }
+    public ScriptedInput Triggers(float left, float right) { state.pad.leftTrigger = left; state.pad.rightTrigger = right; return this; }
+
     // ---- queued, one step per frame ----
+
+    /// <summary>Holds the pad button for <paramref name="frames"/> frames, then lets it go.</summary>
+    public ScriptedInput PressPad(PadButton b, int frames = 1)
+    {
+        Queue(s => s.pad.buttons[(int)b] = true);
+        for (int i = 1; i < frames; i++) Queue(_ => { });
+        Queue(s => s.pad.buttons[(int)b] = false);
+        return this;
+    }
 
     /// <summary>Holds the key for <paramref name="frames"/> frames, then lets it go.</summary>
     public ScriptedInput PressKey(string key, int frames = 1)

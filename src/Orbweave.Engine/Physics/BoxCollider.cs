@@ -26,8 +26,14 @@ public sealed class BoxCollider : Collider
         return c + rot.Rotate(Vector3.Clamp(local, -h, h));
     }
 
+    private Vector3 takenCenter, takenSize;
+
+    internal override bool SettingsChanged() => size != takenSize || center != takenCenter;
+
     internal override void CaptureShape()
     {
+        takenCenter = center;
+        takenSize = size;
         stepCenter = worldCenter;
         stepRotation = transform.Rotation;
         stepHalf = worldHalfExtents;

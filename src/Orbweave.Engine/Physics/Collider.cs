@@ -24,11 +24,21 @@ public abstract class Collider : Component
     internal int physicsId;
     internal Vector3 boundsMin, boundsMax;
     internal bool inBroadPhase;
+    /// <summary>Whether the shape taken last is still the collider's: false until taken, and after each return to the world.</summary>
+    internal bool shapeKnown;
+    /// <summary>The transform's count of changes when the shape was taken.</summary>
+    private int shapeChanges;
+    /// <summary>The object's transform, held here: the broad phase asks it every step whether it changed.</summary>
+    private protected Transform placement = null!;
 
     /// <summary>True while the collider takes part in queries and triggers.</summary>
     public bool isRegistered => slot >= 0;
 
-    public sealed override void OnEnable() => gameObject.world.Physics.Register(this);
+    public sealed override void OnEnable()
+    {
+        placement = transform;
+        gameObject.world.Physics.Register(this);
+    }
     public sealed override void OnDisable() => gameObject.world.Physics.Unregister(this);
     public sealed override void OnDestroy() => gameObject.world.Physics.Unregister(this);
 
@@ -37,6 +47,22 @@ public abstract class Collider : Component
 
     /// <summary>Takes the world shape for this physics step: the axis-aligned bounds and what the exact test needs.</summary>
     internal abstract void CaptureShape();
+
+    /// <summary>Whether the collider's own size or centre differs from those of the shape taken last.</summary>
+    internal abstract bool SettingsChanged();
+
+    /// <summary>Takes the shape again if the transform or the collider changed since it was taken; true if it did.</summary>
+    internal bool RefreshShape()
+    {
+        Transform t = placement;
+        if (shapeKnown && t.changes == shapeChanges && !SettingsChanged()) return false;
+        // The world position is kept, so that a move anywhere up the chain reaches this object's count.
+        _ = t.Position;
+        CaptureShape();
+        shapeChanges = t.changes;
+        shapeKnown = true;
+        return true;
+    }
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> (0 for a ray) along the ray. A sweep that starts

@@ -12,4 +12,6 @@ public struct PhysicsStats
     /// <summary>Pairs overlapping after the step.</summary>
     public int overlapping;
     public int enters, exits;
+    /// <summary>How long the step took, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long ticks;
 }

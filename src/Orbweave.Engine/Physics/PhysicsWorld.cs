@@ -14,7 +14,7 @@ public sealed class PhysicsWorld
 
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private readonly BroadPhase broadPhase = new();
+    private readonly BroadPhase broadPhase;
     private readonly TriggerPairs pairs;
     private readonly List<RaycastHit> hitBuffer = new();
     private readonly List<Collider> overlapBuffer = new();
@@ -25,12 +25,15 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         pairs = new TriggerPairs(world);
+        broadPhase = new BroadPhase(world);
     }
 
     /// <summary>The layer collision matrix for trigger pairs (all layers see each other at first).</summary>
     public LayerMatrix Layers { get; } = new();
 
     public PhysicsStats Stats => stats;
+    /// <summary>Whether the last step swept on z rather than x, for tests of the broad phase.</summary>
+    internal bool SweptOnZ => broadPhase.SweptOnZ;
     public int ColliderCount => colliders.Count;
 
     public void SetLayerCollision(int a, int b, bool collide) => Layers.Set(a, b, collide);
@@ -60,9 +63,11 @@ public sealed class PhysicsWorld
     /// <summary>Finds overlapping trigger pairs and sends enter and leave events to both sides.</summary>
     internal void Step()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         pairs.BeginStep();
-        broadPhase.FindPairs(Layers, pairs.Test, ref stats);
+        broadPhase.FindPairs(Layers, pairs, ref stats);
         pairs.EndStep(ref stats);
+        stats.ticks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     // ---- queries ----

@@ -50,11 +50,20 @@ public sealed class SphereCollider : Collider
 
     private Vector3 stepCenter;
     private float stepRadius;
+    private Vector3 takenCenter;
+    private float takenRadius;
+
+    internal override bool SettingsChanged() => radius != takenRadius || center != takenCenter;
 
     internal override void CaptureShape()
     {
-        stepCenter = worldCenter;
-        stepRadius = worldRadius;
+        takenCenter = center;
+        takenRadius = radius;
+        // Through the held transform: the shape is taken for thousands of colliders a step.
+        Transform t = placement;
+        stepCenter = center == Vector3.Zero ? t.Position : t.TransformPoint(center);
+        Vector3 s = t.LossyScale;
+        stepRadius = radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         var r = new Vector3(stepRadius);
         boundsMin = stepCenter - r;
         boundsMax = stepCenter + r;

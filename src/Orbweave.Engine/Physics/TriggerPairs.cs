@@ -20,14 +20,7 @@ internal sealed class TriggerPairs
     private readonly List<Pair> enters = new();
     private readonly List<Pair> exits = new();
 
-    public TriggerPairs(World world)
-    {
-        this.world = world;
-        Test = TestPair;
-    }
-
-    /// <summary>The narrow phase handed to the broad phase (made once, so a step allocates nothing).</summary>
-    public Action<Collider, Collider> Test { get; }
+    public TriggerPairs(World world) { this.world = world; }
 
     public void BeginStep()
     {
@@ -37,9 +30,13 @@ internal sealed class TriggerPairs
         exits.Clear();
     }
 
-    private void TestPair(Collider a, Collider b)
+    /// <summary>The exact test of a pair the broad phase found: two objects that may act on each other and overlap.</summary>
+    public bool Accepts(Collider a, Collider b)
+        => a.gameObject != b.gameObject && (a.ignoreWithin == null || a.ignoreWithin != b.ignoreWithin) && a.Overlaps(b);
+
+    /// <summary>Keeps an overlapping pair for this step; a pair not there in the last step enters.</summary>
+    public void Record(Collider a, Collider b)
     {
-        if (a.gameObject == b.gameObject || (a.ignoreWithin != null && a.ignoreWithin == b.ignoreWithin) || !a.Overlaps(b)) return;
         if (a.physicsId > b.physicsId) (a, b) = (b, a);
         ulong key = ((ulong)(uint)a.physicsId << 32) | (uint)b.physicsId;
         var pair = new Pair { a = a, b = b, idA = a.physicsId, idB = b.physicsId };

@@ -81,6 +81,7 @@ public sealed class UIEventSystem : Component
                 {
                     pressedByFinger[t.fingerId] = b;
                     b.Press();
+                    input.Focus.Pressed(b);
                 }
             }
             else if (t.phase == TouchPhase.Ended && pressedByFinger.Remove(t.fingerId, out Button? pressed))

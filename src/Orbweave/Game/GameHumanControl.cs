@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
+using Orbweave.Solar;
 
 namespace Orbweave.Game;
 
@@ -52,6 +53,28 @@ public class GameHumanControl : Component
         control.HumanMoveTo(target);
         pointer?.ShowTouchPoint(target);
     }
+
+    /// <summary>
+    /// A pad's stick: the move a tap at the system's reach (its radius) in the stick's direction
+    /// would make, the screen's right being the game plane's +x and its top +z. Returns how long
+    /// that glide takes, or 0 when nothing moved.
+    /// </summary>
+    public float FlyToward(Vector2 direction)
+    {
+        if (disableTouch || control == null || direction == Vector2.Zero) return 0f;
+        SolarSystem? me = control.GetComponent<SolarSystem>();
+        if (me == null) return 0f;
+        float reach = MathF.Max(me.parameter.radius, MinPadReach);
+        Vector2 d = Vector2.Normalize(direction) * reach;
+        Vector3 from = control.transform.Position;
+        var target = new Vector3(from.X + d.X, 0f, from.Z + d.Y);
+        lastTarget = target;
+        control.HumanMoveTo(target);
+        return reach / GamePlayerActionControl.GlideSpeed;
+    }
+
+    /// <summary>The shortest pad move, for a system whose radius is still zero.</summary>
+    public const float MinPadReach = 1f;
 
     /// <summary>Distance along the ray to the ground plane; false when the ray runs parallel to it or away from it.</summary>
     public bool RaycastGround(Ray ray, out float distance)

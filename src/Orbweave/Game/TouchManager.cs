@@ -1,4 +1,5 @@
 using Orbweave.Engine;
+using Orbweave.Menu.Settings;
 
 namespace Orbweave.Game;
 
@@ -46,8 +47,8 @@ public class TouchManager : Component
     {
         float wheel = Input.mouseScrollDelta.Y;
         if (MathF.Abs(wheel) > 1f) control.level?.ZoomCamera(wheel, true);
-        // On the desktop + and - count as wheel notches.
-        if (Input.GetKeyDown(KeyNames.Plus)) control.level?.ZoomCamera(InputState.WheelNotchValue, true);
-        if (Input.GetKeyDown(KeyNames.Minus)) control.level?.ZoomCamera(-InputState.WheelNotchValue, true);
+        // On the desktop the zoom keys (+ and - unless rebound) count as wheel notches.
+        if (Input.GetActionDown(KeyBindings.ZoomIn)) control.level?.ZoomCamera(InputState.WheelNotchValue, true);
+        if (Input.GetActionDown(KeyBindings.ZoomOut)) control.level?.ZoomCamera(-InputState.WheelNotchValue, true);
     }
 }

@@ -77,6 +77,14 @@ public sealed class StartMenu : Component
         NextButton.SetActive(pageIndex < maxPageIndex);
     }
 
+    /// <summary>The button of the stage to play next (the furthest open one) when it is on the page shown.</summary>
+    public Button? NextStageButton()
+    {
+        foreach (OnClickButtonAction b in buttons)
+            if (b != null && b.index == state.stage) return b.GetComponent<Button>();
+        return null;
+    }
+
     public void OnClickPreviosuButton()
     {
         if (pageIndex == 0) return;

@@ -6,6 +6,7 @@ using Orbweave.Menu;
 using Orbweave.Ui;
 using static Orbweave.Hud.HudShapes;
 using static Orbweave.Ui.Widgets;
+using Orbweave.Menu.Settings;
 
 namespace Orbweave.Scenes;
 
@@ -52,7 +53,7 @@ public sealed class GameHud
         ui.playerStateLabel = labels;
         float hpX = PanelMargin + StatusWidth + 8f + 32f, hpY = -PanelMargin - StatusHeight * 0.5f;
         Button hp = HoldButton(topLeft.transform, "HP Button", "HP", hpX, hpY, 64f, 64f,
-            target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, "h");
+            target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, KeyBindings.HP);
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
         BuildTaskLabels(tasks.transform);
@@ -75,17 +76,18 @@ public sealed class GameHud
         ui.mainMenu = bar;
         GameObject pauseCorner = Node("Pause Corner", bar.transform);
         Pin(pauseCorner, Pivot.TopRight);
-        Press(pauseCorner.transform, "Option Button", "Pause", -PanelMargin - 2f * RadarHalf - 12f - 44f, -PanelMargin - 22f, 88f, 44f,
+        Button pause = Press(pauseCorner.transform, "Option Button", "Pause", -PanelMargin - 2f * RadarHalf - 12f - 44f, -PanelMargin - 22f, 88f, 44f,
             target, nameof(GameUIControl.OnClickOptionButton), QuietColor, 18);
+        PadGlyph.Add(pause, PadButton.Start, 88f, 44f, besideLeft: true);
 
         GameObject bottomLeft = Node("Bottom Left", bar.transform);
         Pin(bottomLeft, Pivot.BottomLeft);
         float cy = Margin + ConsoleHeight * 0.5f;
         float c0 = Margin + ConsoleWidth * 0.5f, step = ConsoleWidth + ConsoleGap;
         HoldButton(bottomLeft.transform, "Collect Button", "Collect", c0, cy, ConsoleWidth, ConsoleHeight,
-            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, KeyNames.Space);
+            target, nameof(GameUIControl.OnPressButtonCollect), nameof(GameUIControl.OnReleaseButtonCollect), ButtonColor, KeyBindings.Collect);
         Button plasma = HoldButton(bottomLeft.transform, "Plasma Button", "Plasma", c0 + step, cy, ConsoleWidth, ConsoleHeight,
-            target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, "f");
+            target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, KeyBindings.Plasma);
         plasma.gameObject.SetActive(false);
         ui.plasmaButton = plasma.gameObject;
         ui.plasmaLook = plasma.gameObject.AddComponent<PayableLook>();
@@ -93,9 +95,9 @@ public sealed class GameHud
 
         GameObject bottomRight = Node("Bottom Right", bar.transform);
         Pin(bottomRight, Pivot.BottomRight);
-        ui.shieldButton = ChargeButton(bottomRight.transform, "Shield Button", "Shield", -c0, cy, target, nameof(GameUIControl.OnClickShieldButton), "d");
-        ui.laser[1] = ChargeButton(bottomRight.transform, "Laser 2 Button", "Laser 2", -c0 - step, cy, target, nameof(GameUIControl.OnClickButtonLaser2), "2");
-        ui.laser[0] = ChargeButton(bottomRight.transform, "Laser 1 Button", "Laser 1", -c0 - 2f * step, cy, target, nameof(GameUIControl.OnClickButtonLaser1), "1");
+        ui.shieldButton = ChargeButton(bottomRight.transform, "Shield Button", "Shield", -c0, cy, target, nameof(GameUIControl.OnClickShieldButton), KeyBindings.Shield);
+        ui.laser[1] = ChargeButton(bottomRight.transform, "Laser 2 Button", "Laser 2", -c0 - step, cy, target, nameof(GameUIControl.OnClickButtonLaser2), KeyBindings.Laser2);
+        ui.laser[0] = ChargeButton(bottomRight.transform, "Laser 1 Button", "Laser 1", -c0 - 2f * step, cy, target, nameof(GameUIControl.OnClickButtonLaser1), KeyBindings.Laser1);
 
         // The mission line sits over the console, the big message in the middle.
         GameObject bottom = Node("Bottom", root);
@@ -251,21 +253,24 @@ public sealed class GameHud
 
     /// <summary>A button that acts while held: press and release call the two operations, and a key can hold it too.</summary>
     private static Button HoldButton(Transform parent, string name, string caption, float x, float y, float w, float h,
-        GameObject target, string press, string release, Color color, string key)
+        GameObject target, string press, string release, Color color, string action)
     {
         Button b = Press(parent, name, caption, x, y, w, h, target, "", color, 22);
         b.onClick.Clear();
         b.onPress.Add(new UIHandler(target, press));
         b.onRelease.Add(new UIHandler(target, release));
-        GameKeyHold.Add(b, key);
+        GameKeyHold.Add(b, action);
+        if (KeyBindings.Find(action)?.pad is PadButton pad) PadGlyph.Add(b, pad, w, h);
         return b;
     }
 
     /// <summary>A console button that charges before use: hidden until the controller configures it, with a bar along its foot.</summary>
     private static CountDownButton ChargeButton(Transform parent, string name, string caption, float x, float y,
-        GameObject target, string method, string key)
+        GameObject target, string method, string action)
     {
-        Button b = Press(parent, name, caption, x, y, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22, key);
+        Button b = Press(parent, name, caption, x, y, ConsoleWidth, ConsoleHeight, target, method, ButtonColor, 22);
+        KeyShortcut.AddAction(b, action);
+        if (KeyBindings.Find(action)?.pad is PadButton pad) PadGlyph.Add(b, pad, ConsoleWidth, ConsoleHeight);
         b.isEnabled = false;
         Sprite back = Picture(b.transform, "Charge Back", "white", 0f, -ConsoleHeight * 0.5f + 9f, ConsoleWidth - 24f, 6f,
             new Color(0.05f, 0.07f, 0.12f, 1f), 3);
@@ -292,6 +297,8 @@ public sealed class GameHud
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
         RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, KeyNames.Backspace).transform, 6);
         RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, KeyNames.Return).transform, 6);
+        // Space is Collect here, never a press on the panel.
+        MenuFocus.On(panel.gameObject).spacePresses = false;
         RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
@@ -304,6 +311,8 @@ public sealed class GameHud
         DimBehind(panel);
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, KeyNames.Return).transform, 6);
+        // Space is Collect here, never a press on the panel.
+        MenuFocus.On(panel.gameObject).spacePresses = false;
         RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -3,21 +3,21 @@ using Orbweave.Engine;
 namespace Orbweave.Scenes;
 
 /// <summary>
-/// Lets a held key stand in for holding a button: the button's press handlers run when the key
-/// goes down and its release handlers when the key comes up. It works only while the button is
-/// shown and enabled; a button hidden while held is released.
+/// Lets a held action (its bound key or pad button) stand in for holding a button: the button's
+/// press handlers run when the action goes down and its release handlers when it comes up. It
+/// works only while the button is shown and enabled; a button hidden while held is released.
 /// </summary>
 public sealed class GameKeyHold : Component
 {
-    public string key = "";
+    /// <summary>The action's name, as the input's actions know it.</summary>
+    public string action = "";
     public Button button = null!;
     public bool isHeld;
 
-    public static GameKeyHold Add(Button button, string key)
+    public static GameKeyHold Add(Button button, string action)
     {
-        if (!KeyNames.IsKnown(key)) throw new ArgumentException($"'{key}' is not a key name the input reports.", nameof(key));
         GameKeyHold k = button.gameObject.AddComponent<GameKeyHold>();
-        k.key = key;
+        k.action = action;
         k.button = button;
         return k;
     }
@@ -26,10 +26,10 @@ public sealed class GameKeyHold : Component
     {
         if (isHeld)
         {
-            if (!Input.GetKey(key)) Release();
+            if (!Input.GetAction(action)) Release();
             return;
         }
-        if (!Input.GetKeyDown(key) || !button.isEnabled || !button.isActiveAndEnabled) return;
+        if (!Input.GetActionDown(action) || !button.isEnabled || !button.isActiveAndEnabled) return;
         BoxCollider? box = button.boxCollider;
         if (box != null && !box.enabled) return;
         isHeld = true;

@@ -45,6 +45,8 @@ public static class GameScene
         control.mainCam = mainCam;
         EffectBuffer effects = combat.effects;
         GameHud hud = GameHud.Build(ui, control);
+        // The console's keys are the player's, from the settings; a pad works the same actions.
+        Orbweave.Menu.Settings.SettingsStore.share.current.keys.ApplyTo(world.Input.Actions);
         control.radar = hud.radar;
 
         var humanObject = new GameObject("Human Control");
@@ -58,6 +60,9 @@ public static class GameScene
         TouchManager touch = humanObject.AddComponent<TouchManager>();
         touch.humanControl = human;
         touch.control = control;
+        PadControl pad = humanObject.AddComponent<PadControl>();
+        pad.humanControl = human;
+        pad.control = control;
 
         UIWeapon console = WeaponConsoleTemplate.Build();
         combat.ArmConsole(console);

@@ -13,6 +13,7 @@ public static class GameScenes
         world.Scenes.Register(MainScene.Name, () => MainScene.Build());
         world.Scenes.Register(GameScene.Name, () => GameScene.Build());
         world.Scenes.Register("Gallery", Orbweave.Solar.SolarGallery.Build);
+        world.Scenes.Register(Orbweave.Solar.SolarIcon.SceneName, Orbweave.Solar.SolarIcon.Build);
         world.Scenes.Register(BattleScene.Name, BattleScene.Build);
     }
 }

@@ -27,6 +27,7 @@ public static class MainSceneEditor
         EditorSideView stage = EditorSideView.Get();
         GameObject go = Node("Planet Detail Menu", ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         PlanetDetailMenu menu = go.AddComponent<PlanetDetailMenu>();
         menu.control = control;
         menu.virtualSun = stage.virtualSun;
@@ -86,6 +87,7 @@ public static class MainSceneEditor
     {
         GameObject go = Node("Upgrade Menu", parent, 0f, -210f);
         go.SetActive(false);
+        MenuFocus.On(go);
         Sprite frame = Backdrop(go.transform, "Frame", 0f, 0f, 500f, 210f, 5);
         frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
         UpgradeMenu dialog = go.AddComponent<UpgradeMenu>();
@@ -127,6 +129,7 @@ public static class MainSceneEditor
     {
         GameObject go = Node("Create Orbit Menu", ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         CreateOrbitMenu menu = go.AddComponent<CreateOrbitMenu>();
         BuildOrbitRows(menu, go, control, "Orbits and slots");
         menu.priceColor = GPColor;
@@ -185,6 +188,7 @@ public static class MainSceneEditor
     {
         GameObject go = Node("Create Planet Menu", ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         Sprite frame = Backdrop(go.transform, "Frame", 0f, 0f, 780f, 420f);
         frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
         CreatePlanetMenu menu = go.AddComponent<CreatePlanetMenu>();
@@ -220,6 +224,7 @@ public static class MainSceneEditor
         EditorSideView stage = EditorSideView.Get();
         GameObject go = Node("Create Planet Menu Zoomed", ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         CreatePlanetMenuZoomed menu = go.AddComponent<CreatePlanetMenuZoomed>();
         menu.menu = control;
         menu.targetPostion = stage.targetPostion;
@@ -246,6 +251,7 @@ public static class MainSceneEditor
         EditorSideView stage = EditorSideView.Get();
         GameObject go = Node("Add Planet To Orbit Menu", ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         AddPlanetToOrbitMenu menu = go.AddComponent<AddPlanetToOrbitMenu>();
         menu.menu = control;
         menu.virtualPlanet = stage.virtualPlanet;

@@ -50,7 +50,7 @@ public static class MainScene
         control.messageMenu = MainSceneMenus.BuildMessageMenu(ui, control);
         control.moreMenu = MainSceneMenus.BuildMoreMenu(ui, control);
         control.gameExitMenu = MainSceneMenus.BuildExitMenu(ui, control);
-        MainSceneMenus.BuildSettingsMenu(ui, control);
+        MainSceneMenus.BuildControlsMenu(ui, control, MainSceneMenus.BuildSettingsMenu(ui, control));
         control.planetDetailMenu = MainSceneEditor.BuildPlanetDetailMenu(ui, control);
         control.createOrbitMenu = MainSceneEditor.BuildCreateOrbitMenu(ui, control);
         control.createPlanetMenu = MainSceneEditor.BuildCreatePlanetMenu(ui, control);
@@ -72,6 +72,9 @@ public static class MainScene
         input.control = control;
         input.cam = mainCam;
         input.uiCam = root.uiCamera!;
+        PlanetKeys planetKeys = controlObject.AddComponent<PlanetKeys>();
+        planetKeys.control = control;
+        planetKeys.input = input;
         MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
         zoom.control = control;
         zoom.cam = mainCam;

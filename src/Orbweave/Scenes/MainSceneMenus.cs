@@ -55,6 +55,7 @@ internal static class MainSceneMenus
         Pin(corner, Pivot.TopLeft);
         GameObject menuObject = Node("Main Menu", corner.transform, 16f, 0f);
         MainMenu menu = menuObject.AddComponent<MainMenu>();
+        MenuFocus.On(menuObject);
         menu.LabelTemplate = LabelRowTemplate();
         Sprite totals = Backdrop(menuObject.transform, "Totals Frame", 130f, -134f, 268f, 128f);
         totals.transform.LocalPosition = new Vector3(130f, -134f, 1f);
@@ -111,6 +112,7 @@ internal static class MainSceneMenus
     {
         GameObject go = Node(name, ui);
         go.SetActive(false);
+        MenuFocus.On(go);
         Sprite frame = Backdrop(go.transform, "Frame", 0f, 0f, w, h);
         frame.transform.LocalPosition = new Vector3(0f, 0f, 1f);
         Text(go.transform, "Title", title, 0f, titleY, 32, TextAlignment.Center, TextColor);
@@ -210,8 +212,9 @@ internal static class MainSceneMenus
         Label locked = Text(t, "Locked Message", "", 0f, -118f, 20, TextAlignment.Center, WarningText, 5);
         menu.lockedMessage = locked.gameObject.AddComponent<MessageDisplay>();
         menu.lockedMessage.label = locked;
-        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, KeyNames.Left).gameObject;
-        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, KeyNames.Right).gameObject;
+        menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, KeyNames.PageUp).gameObject;
+        menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, KeyNames.PageDown).gameObject;
+        MenuFocus.On(go, menu.NextStageButton);
         Press(t, "Roaming", "Free roaming", -120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickRoamingButton), AccentColor, 24, "f");
         Press(t, "Back", "Back", 120f, -176f, 230f, 56f, go, nameof(StartMenu.OnClickExitButton), QuietColor, 24, Back);
         go.AddComponent<StageKeys>().menu = menu;
@@ -321,9 +324,39 @@ internal static class MainSceneMenus
         Text(t, "Frame Rate Caption", "Show the frame rate", -280f, -60f, 22, TextAlignment.Left, DimText);
         Press(t, "Frame Rate", "", 180f, -60f, 140f, 44f, c, nameof(SettingsMenu.OnClickFrameRate), ButtonColor, 22, "r");
         menu.frameRateValue = Text(t, "Frame Rate Value", "", 180f, -60f, 22, TextAlignment.Center, TextColor, 4);
-        Press(t, "Open Folder", "Open the saves folder", 0f, -122f, 340f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
+        Press(t, "Open Folder", "Open the saves folder", -130f, -122f, 300f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
+        Press(t, "Controls", "Controls", 170f, -122f, 200f, 48f, c, nameof(ControlsMenu.OnClickControls), null, 22, "k");
         menu.folderMessage = Text(t, "Folder Message", "", 0f, -160f, 18, TextAlignment.Center, DimText);
         Press(t, "Close", "Back", 0f, -200f, 200f, 48f, c, nameof(SettingsMenu.OnClickClose), QuietColor, 22, Back);
+        return menu;
+    }
+
+    /// <summary>The Controls page over the settings panel: one row per action of the game scene, its key button and its pad button.</summary>
+    public static ControlsMenu BuildControlsMenu(Transform ui, MenuUIControl control, SettingsMenu settings)
+    {
+        GameObject go = Dialog(ui, "Controls Menu", "Controls", 680f, 580f, 250f);
+        ControlsMenu menu = control.gameObject.AddComponent<ControlsMenu>();
+        menu.settings = settings;
+        settings.controls = menu;
+        menu.panel = go;
+        Transform t = go.transform;
+        Text(t, "Key Header", "Key", 60f, 204f, 18, TextAlignment.Center, DimText);
+        Text(t, "Pad Header", "Pad", 220f, 204f, 18, TextAlignment.Center, DimText);
+        for (int i = 0; i < KeyBindings.Actions.Count; i++)
+        {
+            GameAction a = KeyBindings.Actions[i];
+            float y = 168f - 40f * i;
+            Text(t, a.name + " Caption", a.caption, -300f, y, 22, TextAlignment.Left, TextColor);
+            Button key = Press(t, a.name + " Key", "", 60f, y, 160f, 36f, go, "", ButtonColor, 20);
+            key.onClick.Clear();
+            key.onClick.Add(new UIHandler(() => menu.StartRebind(a.name)));
+            menu.keyLabels.Add(Text(key.transform, "Key", "", 0f, 0f, 20, TextAlignment.Center, TextColor, 4));
+            Text(t, a.name + " Pad", a.pad is PadButton p ? PadGlyphs.Of(p) : a.name == KeyBindings.ZoomIn ? "RT, right stick up" : "LT, right stick down", 220f, y, 18, TextAlignment.Center, DimText);
+        }
+        Text(t, "Fixed", "Fly: click / left stick    Pause: Esc / Start    Menus: arrows, Tab, Enter / d-pad, A, B",
+            0f, -168f, 16, TextAlignment.Center, DimText);
+        menu.message = Text(t, "Message", "", 0f, -200f, 18, TextAlignment.Center, WarningText);
+        Press(t, "Back", "Back", 0f, -250f, 200f, 48f, control.gameObject, nameof(ControlsMenu.OnClickControlsBack), QuietColor, 22, Back);
         return menu;
     }
 

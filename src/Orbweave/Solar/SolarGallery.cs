@@ -43,7 +43,7 @@ public static class SolarGallery
         foreach (SolarSystem s in systems) s.RedrawOrbit();
     }
 
-    private static Camera BuildCamera()
+    internal static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.Position = new Vector3(0f, CameraHeight, 0f);

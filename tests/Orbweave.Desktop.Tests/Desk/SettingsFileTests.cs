@@ -34,6 +34,23 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_section_binds_the_game_keys_a_bad_binding_costs_only_itself_and_the_bindings_read_back()
+    {
+        var notes = new List<string>();
+        (DesktopSettings? s, string? problem) = SettingsFile.Parse("[settings]\nmusic_volume = 40\n[keys]\ncollect = j\nplasma = not-a-key\nshield = +\n", notes.Add);
+        Assert.Null(problem);
+        Menu.Settings.KeyBindings keys = s!.Player.keys;
+        Assert.Equal(40, s.Player.musicVolume);
+        Assert.Equal(("j", "f"), (keys.KeyOf("collect"), keys.KeyOf("plasma")));
+        Assert.Equal("d", keys.KeyOf("shield")); // + is the zoom's
+        Assert.Equal(2, notes.Count);
+        Assert.Contains("plasma = not-a-key", notes[0]);
+
+        Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)).settings);
+        Assert.Contains("[keys]\ncollect = j\nplasma = f\n", SettingsFile.Format(s));
+    }
+
+    [Fact]
     public void A_damaged_or_huge_file_gives_the_defaults_and_one_warning_and_a_save_replaces_it_atomically()
     {
         Directory.CreateDirectory(folder);

@@ -22,6 +22,21 @@ public sealed class RoutineReuseTests : IDisposable
             }
         }
 
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                steps.Add(Time.frameCount);
+                yield return null;
+            }
+        }
+
+        public IEnumerator After(float seconds, Action act)
+        {
+            yield return wait.For(seconds);
+            act();
+        }
+
         public IEnumerator Waits(params float[] times)
         {
             foreach (float t in times)
@@ -63,6 +78,24 @@ public sealed class RoutineReuseTests : IDisposable
         host.RunFrames(2);
         Assert.False(third.IsRunning);
         Assert.Equal(0, host.World.RoutineCount);
+    }
+
+    [Fact]
+    public void A_routine_restarted_by_an_earlier_one_in_the_same_phase_resumes_in_the_next_frame()
+    {
+        // Both come due together; the earlier stops the later and starts it again in its place.
+        // The new run goes to its first yield at once and waits for the next frame from there.
+        Runner a = new GameObject("a").AddComponent<Runner>();
+        Runner b = new GameObject("b").AddComponent<Runner>();
+        Routine? later = null;
+        a.StartRoutine(a.After(0.1f, () =>
+        {
+            b.StopRoutine(later!);
+            Assert.Same(later, b.StartRoutine(b.EveryFrame(), later));
+        }));
+        later = b.StartRoutine(b.Waits(0.1f));
+        host.RunFrames(5);
+        Assert.Equal(new long[] { 3, 4, 5 }, b.steps);
     }
 
     [Fact]

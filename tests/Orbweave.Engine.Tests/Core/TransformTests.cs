@@ -82,4 +82,47 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(5, a.Range(5, 5));
         Assert.Equal(Color.Red, Mathf.HSVToRGB(0f, 1f, 1f));
     }
+    /// <summary>
+    /// A chain four deep with turned, unevenly scaled links: after each change of one link, the
+    /// kept world points of every object below must be those of composing the local placements
+    /// from the root down, whichever link changed and whether it was read in between.
+    /// </summary>
+    [Fact]
+    public void Deep_chains_keep_world_points_true_after_any_link_changes()
+    {
+        var rnd = new Random(3);
+        float R(float a, float b) => a + (float)rnd.NextDouble() * (b - a);
+        var links = new List<Transform>();
+        Transform? up = null;
+        for (int i = 0; i < 5; i++)
+        {
+            var t = new GameObject($"link{i}", up).transform;
+            links.Add(t);
+            up = t;
+        }
+        static Vector3 Composed(Transform t, Vector3 p)
+        {
+            for (Transform? x = t; x != null; x = x.parent)
+                p = x.LocalPosition + Vector3.Transform(x.LocalScale * p, x.LocalRotation);
+            return p;
+        }
+        var probe = new Vector3(0.5f, -1f, 2f);
+        for (int step = 0; step < 200; step++)
+        {
+            Transform t = links[rnd.Next(links.Count)];
+            switch (step % 3)
+            {
+                case 0: t.LocalPosition = new Vector3(R(-5, 5), R(-1, 1), R(-5, 5)); break;
+                case 1: t.LocalEulerAngles = new Vector3(R(0, 360), R(0, 360), R(0, 360)); break;
+                default: t.LocalScale = new Vector3(R(0.5f, 2), R(0.5f, 2), R(0.5f, 2)); break;
+            }
+            // Read only some links, so that both kept and dropped values are met on the way down.
+            foreach (Transform l in links)
+            {
+                if (rnd.Next(3) == 0) continue;
+                Near(l.parent == null ? l.LocalPosition : Composed(l.parent, l.LocalPosition), l.Position, 1e-3f);
+                Near(Composed(l, probe), l.TransformPoint(probe), 1e-3f);
+            }
+        }
+    }
 }

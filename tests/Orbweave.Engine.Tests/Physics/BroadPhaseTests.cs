@@ -23,11 +23,7 @@ public class BroadPhaseTests
     {
         using var f = new PhysicsFixture();
         PhysicsWorld physics = f.World.Physics;
-        physics.Layers.SetAll(false);
-        physics.SetLayerCollision(1, 2, true);
-        physics.SetLayerCollision(2, 2, true);
-        physics.SetLayerCollision(3, 1, true);
-        physics.SetLayerCollision(3, 4, true);
+        f.SeeOnly((1, 2), (2, 2), (3, 1), (3, 4));
 
         var rnd = new Random(5);
         float R(float a, float b) => a + (float)rnd.NextDouble() * (b - a);

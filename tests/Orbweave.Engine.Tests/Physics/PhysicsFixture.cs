@@ -32,5 +32,12 @@ public sealed class PhysicsFixture : IDisposable
         return b;
     }
 
+    /// <summary>Only these pairs of layers see each other.</summary>
+    public void SeeOnly(params (int a, int b)[] pairs)
+    {
+        World.Physics.Layers.SetAll(false);
+        foreach ((int a, int b) in pairs) World.Physics.SetLayerCollision(a, b, true);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -19,7 +19,7 @@ internal sealed class GameSceneHost : IDisposable
 
     /// <param name="replaceLevel">Called in the first frame, before the controller's start, to put a level of the test's own in place.</param>
     public GameSceneHost(int seed = 7, SolarData? player = null, int gp = 0, int mp = 0, int level = -1,
-        bool runToStart = true, Func<GameLevel>? replaceLevel = null, string? folder = null)
+        bool runToStart = true, Func<GameLevel>? replaceLevel = null, string? folder = null, Action<HeadlessHost>? before = null)
     {
         host = new HeadlessHost(seed, folder);
         host.World.RethrowErrors = true;
@@ -34,6 +34,7 @@ internal sealed class GameSceneHost : IDisposable
         state.mp = mp;
         state.data = player;
         state.playingLevel = level;
+        before?.Invoke(host);
         host.LoadScene(GameScene.Name);
         control = GameControl.share!;
         if (replaceLevel != null)

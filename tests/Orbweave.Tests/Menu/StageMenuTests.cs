@@ -54,7 +54,7 @@ public sealed class StageMenuTests
         Assert.False(menu.NextButton.activeSelf);
         menu.OnClickNextButton();
         Assert.Equal(3, menu.pageIndex);
-        scene.Press("left");
+        scene.Press(KeyNames.PageUp);
         Assert.Equal(2, menu.pageIndex);
         Assert.True(menu.NextButton.activeSelf);
     }
@@ -126,8 +126,8 @@ public sealed class StageMenuTests
     {
         using MenuScene scene = WithStage(25);
         scene.Click("Stage Button");
-        scene.Press("right");
-        scene.Press("right");
+        scene.Press(KeyNames.PageDown);
+        scene.Press(KeyNames.PageDown);
         scene.Click(scene.control.startMenu.gameObject, "Roaming");
         Assert.Equal(-1, scene.state.playingLevel);
         Assert.True(scene.host.RunUntil(() => SceneLoader.ActiveScene == "GameScene", 120));

@@ -12,6 +12,8 @@ public sealed record PlayerSettings
     public int effectsVolume { get; init; } = DefaultVolume;
     public bool fullScreen { get; init; }
     public bool showFrameRate { get; init; }
+    /// <summary>The game scene's keys (settings.ini's [keys]).</summary>
+    public KeyBindings keys { get; init; } = KeyBindings.Defaults;
 
     /// <summary>A volume kept within 0–100 %.</summary>
     public static int ClampVolume(int percent) => Math.Clamp(percent, 0, 100);

@@ -18,11 +18,15 @@ public sealed class SettingsMenu : Component
     public ProgressBar musicBar = null!, effectsBar = null!;
     public Label musicValue = null!, effectsValue = null!, fullScreenValue = null!, frameRateValue = null!, folderMessage = null!;
 
+    /// <summary>The Controls page, which stands in for the panel while it is open.</summary>
+    public ControlsMenu? controls;
+
     public bool isOpen => panel.activeSelf;
 
     public override void Update()
     {
         if (!Input.GetKeyDown(OpenKey)) return;
+        if (controls != null && controls.isOpen) { controls.OnClickControlsBack(); OnClickClose(); return; }
         if (isOpen) { OnClickClose(); return; }
         GameObject active = control.activeMenu;
         if (active == control.mainMenu.gameObject && control.mainMenu.gameObject.activeSelf) control.LoadMoreMenu();
