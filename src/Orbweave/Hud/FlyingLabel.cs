@@ -17,6 +17,8 @@ public class FlyingLabel : Component, IFrameEndStep
     public Transform? target;
     public Vector3 targetPosition;
     public float shift;
+    /// <summary>Pixels sideways from the anchor: labels of one target that come close together fan out.</summary>
+    public float spread;
     public Label label = null!;
     public Vector3 screenPosition;
     public Color color;
@@ -80,6 +82,7 @@ public class FlyingLabel : Component, IFrameEndStep
         {
             Vector3 anchor = target.Exists() ? target!.Position : targetPosition;
             screenPosition = mainCamera!.WorldToScreenPoint(anchor);
+            screenPosition.X += spread;
             screenPosition.Y += shift;
             transform.Position = UIProjection.ScreenToUI(cam!, screenPosition);
         }
