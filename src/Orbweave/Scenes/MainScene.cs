@@ -72,6 +72,7 @@ public static class MainScene
         input.control = control;
         input.cam = mainCam;
         input.uiCam = root.uiCamera!;
+        controlObject.AddComponent<PlanetHover>().Setup(input, marker, BuildHoverRing());
         MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
         zoom.control = control;
         zoom.cam = mainCam;
@@ -90,6 +91,15 @@ public static class MainScene
         NebulaCover cover = cam.gameObject.AddComponent<NebulaCover>();
         cover.cam = cam;
         cover.picture = picture;
+    }
+
+    private static LineRenderer BuildHoverRing()
+    {
+        var go = new GameObject("Hover Ring");
+        LineRenderer line = go.AddComponent<LineRenderer>();
+        MarkerRing.BuildCircle(line);
+        line.enabled = false;
+        return line;
     }
 
     private static SelectedMarker BuildMarker(Camera mainCam)

@@ -23,6 +23,8 @@ public class CreateOrbitMenu : OrbitRowMenu
     public Color priceColor = new(1f, 1f, 1f, 1f);
 
     public Label warningMessage = null!;
+    /// <summary>Says what a purchase made ("−200 GP, +1 slot on Orbit 2").</summary>
+    public FadingLine? confirmation;
     public GameObject?[] slot = Array.Empty<GameObject?>();
 
     public virtual void ShowMenu(SolarSystem solar)
@@ -66,8 +68,14 @@ public class CreateOrbitMenu : OrbitRowMenu
         if (!MayGrow(number, numberOfSlot, numberOfFull)) return;
         GameObject button = PlaceAddButton(row, numberOfSlot, number);
         int price = OrbitCost.cost[number, numberOfSlot];
-        PlaceText(row, price.ToString(CultureInfo.InvariantCulture), button.transform.LocalPosition + priceShift, priceFontSize)
-            .color = priceColor;
+        Label priceLabel = PlaceText(row, Receipt.Price(price, "GP"), button.transform.LocalPosition + priceShift, priceFontSize);
+        priceLabel.color = priceColor;
+        PriceTag tag = button.AddComponent<PriceTag>();
+        tag.button = button.GetComponent<Button>();
+        tag.priceLabel = priceLabel;
+        tag.price = price;
+        tag.paidInGP = true;
+        tag.Refresh();
     }
 
     /// <summary>
@@ -89,15 +97,18 @@ public class CreateOrbitMenu : OrbitRowMenu
         GameStateManager state = GameStateManager.share;
         if (state.gp < price)
         {
+            confirmation?.Clear();
             warningMessage.text = string.Format(CultureInfo.InvariantCulture, "*Require {0} GP", price);
             return;
         }
         state.gp -= price;
         if (slot.Length > index && slot[index] != null) GameObject.Destroy(slot[index]!);
-        if (index != 0 && index == solar.numberOfOrbit) solar.CreateNewOrbit(Vector3.Zero);
+        bool newOrbit = index != 0 && index == solar.numberOfOrbit;
+        if (newOrbit) solar.CreateNewOrbit(Vector3.Zero);
         else solar.AddSlotToOrbit(index);
         RemoveMenuContent();
         ShowMenu(solar);
+        confirmation?.Show(Receipt.Of((-price, "GP"), (1, newOrbit ? "orbit" : "slot on Orbit " + index.ToString(CultureInfo.InvariantCulture))));
     }
 
     public virtual void RemoveMenuContent()
