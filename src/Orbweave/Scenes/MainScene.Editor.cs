@@ -261,7 +261,7 @@ public static class MainSceneEditor
         BuildOrbitRows(menu, go, control, "Choose an orbit for the new planet");
         // Lighter than the orbit menu's, so the candidate still shows through on the right.
         menu.background.color = WithAlpha(PanelColor, 0.6f);
-        Text(go.transform, "Hint", "Tap + on an orbit with a free slot", 0f, -318f, 20, TextAlignment.Center, DimText, 3);
+        Text(go.transform, "Hint", "Tap + on an orbit with a free slot; the MP is paid as the planet is placed", 0f, -318f, 20, TextAlignment.Center, DimText, 3);
         Press(go.transform, "Discard Button", "Discard", 0f, 0f, 130f, 44f, go,
             nameof(AddPlanetToOrbitMenu.ExitMenu), DangerColor, 22, Back);
         PinBack(go, "Discard Button");

@@ -16,8 +16,8 @@ public class CreateOrbitMenu : OrbitRowMenu
     public const string SlotRuleText = "*Adding more than 1 Slot on Orbit requires at least 2 Stars on Orbit Zero";
     public const string NewOrbitNote = "Nil -- Add a new orbit require at least one planet on each orbit";
     public const string NilNote = "Nil";
-    /// <summary>Where the price sits beside its add button.</summary>
-    public static readonly Vector3 priceShift = new(15f, 6f, 0f);
+    /// <summary>Where the price sits beside its add button: on the button's line, just past its edge.</summary>
+    public static readonly Vector3 priceShift = new(18f, 0f, 0f);
 
     /// <summary>The colour of the slot prices (the scene gives them the GP colour).</summary>
     public Color priceColor = new(1f, 1f, 1f, 1f);
