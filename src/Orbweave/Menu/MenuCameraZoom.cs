@@ -74,7 +74,7 @@ public sealed class MenuCameraZoom : Component
         bool held = Input.GetMouseButton(1) || Input.GetMouseButton(2);
         if (held && dragging)
         {
-            float unitsPerPixel = 2f * cam.orthographicSize / Math.Max(1, Screen.height);
+            float unitsPerPixel = cam.unitsPerPixel;
             Vector2 d = (mouse - lastMouse) * unitsPerPixel;
             Move(new Vector3(-d.X, 0f, -d.Y), fitted);
         }

@@ -69,7 +69,7 @@ public sealed class MenuInputManager : Component
 
     /// <summary>The world radius that <see cref="PickPixels"/> covers through an orthographic camera (0 otherwise).</summary>
     public static float PickRadius(Camera cam)
-        => cam.orthographic && Screen.height > 0 ? PickPixels * 2f * cam.orthographicSize / Screen.height : 0f;
+        => PickPixels * cam.unitsPerPixel;
 
     /// <summary>
     /// The planet nearest the ray, counted from the edge of its body, within <see cref="SweepReach"/>

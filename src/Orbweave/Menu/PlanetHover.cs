@@ -37,7 +37,7 @@ public sealed class PlanetHover : Component
         line.enabled = pick != null;
         if (pick is not PlanetPick shown) return;
         Camera cam = input.cam;
-        float unitsPerPixel = cam.orthographic && Screen.height > 0 ? 2f * cam.orthographicSize / Screen.height : 0.02f;
+        float unitsPerPixel = cam.unitsPerPixel;
         float radius = shown.body.worldRadius + GapPixels * unitsPerPixel;
         line.transform.Position = shown.body.worldCenter;
         line.transform.LocalScale = new Vector3(radius, radius, radius);
