@@ -212,8 +212,8 @@ public static class MainSceneEditor
         int mp = Orbweave.Definitions.PlanetFigures.getCreateMP(type);
         Button card = Press(menu.transform, name + " Button", "", x, 10f, 220f, 200f, menu, method, ButtonColor, 24, key);
         Transform t = card.transform;
-        Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
-        Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
+        Sprite glow = Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
+        Sprite body = Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
         Text(t, "Name", caption, 0f, -50f, 24, TextAlignment.Center, TextColor, 4);
         // A dark chip under the price keeps the light cyan readable on the card, hovered or not.
         Picture(t, "Price Back", "button", 0f, -78f, 120f, 28f, new Color(0.03f, 0.05f, 0.11f, 0.9f), 3);
@@ -222,6 +222,7 @@ public static class MainSceneEditor
         tag.button = card;
         tag.priceLabel = price;
         tag.price = mp;
+        tag.pictures = new[] { glow, body };
     }
 
     public static CreatePlanetMenuZoomed BuildCreatePlanetMenuZoomed(Transform ui, MenuUIControl control)

@@ -30,6 +30,7 @@ public sealed class PlanetCreationTests
         Assert.Equal(PriceTag.ShortPriceColor, Tag("Star").priceLabel!.color);
         Assert.NotEqual(PriceTag.ShortPriceColor, Tag("Gas").priceLabel!.color);
         Assert.Equal(PriceTag.ShortButtonColor, Tag("Star").button!.defaultColor);
+        Assert.True(Tag("Star").pictures[1].color.a < Tag("Gas").pictures[1].color.a, "the unpayable card's planet fades");
         s.Click(s.createMenu, "Star Button");
         Assert.Equal(CreatePlanetMenu.NotEnoughMP, s.createMenu.warningMessage.text);
         // One MP less and the gas planet is out of reach too.

@@ -18,9 +18,13 @@ public sealed class PriceTag : Component
     public int price;
     /// <summary>Paid in GP (otherwise in MP).</summary>
     public bool paidInGP;
+    /// <summary>Pictures on the button that fade with it while the price cannot be paid.</summary>
+    public Sprite[] pictures = Array.Empty<Sprite>();
+    public const float ShortPictureAlpha = 0.35f;
 
     private bool captured;
     private Color priceColor, normal, hover, pressed;
+    private float[] pictureAlpha = Array.Empty<float>();
 
     /// <summary>Whether the tag shows the price as one the player can pay.</summary>
     public bool isPayable { get; private set; } = true;
@@ -47,6 +51,11 @@ public sealed class PriceTag : Component
             button.ApplyState();
         }
         if (priceLabel != null) priceLabel.color = payable ? priceColor : ShortPriceColor;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            Color c = pictures[i].color;
+            pictures[i].color = new Color(c.r, c.g, c.b, payable ? pictureAlpha[i] : pictureAlpha[i] * ShortPictureAlpha);
+        }
     }
 
     private void Capture()
@@ -54,5 +63,6 @@ public sealed class PriceTag : Component
         captured = true;
         if (button != null) (normal, hover, pressed) = (button.defaultColor, button.hover, button.pressed);
         if (priceLabel != null) priceColor = priceLabel.color;
+        pictureAlpha = pictures.Select(p => p.color.a).ToArray();
     }
 }
