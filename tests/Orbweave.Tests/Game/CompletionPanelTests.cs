@@ -73,7 +73,7 @@ public sealed class CompletionPanelTests
             MenuUIControl menu = g.host.World.FindFirst<MenuUIControl>()!;
             Assert.Equal("Last run: +3 GP, +332 MP", menu.runSummary!.label!.text);
             Assert.Null(GameStateManager.share.lastRun);
-            g.host.RunSeconds(RunSummaryLine.HoldSeconds + RunSummaryLine.FadeSeconds + 0.5f);
+            g.host.RunSeconds(FadingLine.HoldSeconds + FadingLine.FadeSeconds + 0.5f);
             Assert.Equal("", menu.runSummary.label.text);
         }
     }
