@@ -30,10 +30,15 @@ internal sealed class DesktopPlatform : IPlatform
         if (width < 64 || height < 64) return;
         Raylib.SetWindowSize(width, height);
     }
+    /// <summary>
+    /// Full screen is a borderless window at the monitor's size: no video mode switch, so the
+    /// picture, the UI and the mouse all follow the new window size at once, and turning it off
+    /// gives back the window's old place and size.
+    /// </summary>
     public bool IsFullScreen
     {
-        get => Raylib.IsWindowFullscreen();
-        set { if (value != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen(); }
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set { if (value != IsFullScreen) Raylib.ToggleBorderlessWindowed(); }
     }
     public bool HasMouse => true;
     public PixelRect SafeArea => new(0, 0, WindowWidth, WindowHeight);

@@ -191,14 +191,14 @@ internal sealed class WindowHost : IDisposable
 
     private void ToggleFullScreen()
     {
-        if (!Raylib.IsWindowFullscreen()) RememberWindow();
-        settings.Change(settings.current with { fullScreen = !Raylib.IsWindowFullscreen() });
+        if (!platform.IsFullScreen) RememberWindow();
+        settings.Change(settings.current with { fullScreen = !platform.IsFullScreen });
     }
 
     /// <summary>Applies the settings to the window and the sound.</summary>
     private void Apply(PlayerSettings s)
     {
-        if (s.fullScreen != Raylib.IsWindowFullscreen())
+        if (s.fullScreen != platform.IsFullScreen)
         {
             if (s.fullScreen) RememberWindow();
             platform.IsFullScreen = s.fullScreen;
@@ -209,7 +209,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Keeps the windowed place and size for the next start (not for a run given a size, nor in full screen).</summary>
     private void RememberWindow()
     {
-        if (options.Width != null || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return;
+        if (options.Width != null || platform.IsFullScreen || Raylib.IsWindowMinimized()) return;
         System.Numerics.Vector2 p = Raylib.GetWindowPosition();
         settings.RememberWindow(new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
@@ -226,7 +226,10 @@ internal sealed class WindowHost : IDisposable
         return false;
     }
 
-    /// <summary>The real frame rate in the top right corner (texts of numbers made once each).</summary>
+    /// <summary>
+    /// The real frame rate at the top, in the middle (texts of numbers made once each): the corners
+    /// hold the radar, the counters and the menus' Back buttons, the middle of the top edge nothing.
+    /// </summary>
     private unsafe void DrawFrameRate()
     {
         int fps = Math.Clamp(Raylib.GetFPS(), 0, frameRateTexts.Length - 1);
@@ -235,7 +238,7 @@ internal sealed class WindowHost : IDisposable
         fixed (byte* t = text)
         {
             System.Numerics.Vector2 size = Raylib.MeasureTextEx(font, (sbyte*)t, 18f, 1f);
-            var at = new System.Numerics.Vector2(width - size.X - 10f, 8f);
+            var at = new System.Numerics.Vector2(MathF.Round((width - size.X) * 0.5f), 4f);
             Raylib.DrawTextEx(font, (sbyte*)t, at + System.Numerics.Vector2.One, 18f, 1f, new Raylib_cs.Color(0, 0, 0, 160));
             Raylib.DrawTextEx(font, (sbyte*)t, at, 18f, 1f, new Raylib_cs.Color(140, 255, 160, 255));
         }

@@ -44,6 +44,9 @@ public sealed class Camera : Component
 
     public int pixelWidth => (int)MathF.Round(Platform.WindowWidth * rect.width);
     public int pixelHeight => (int)MathF.Round(Platform.WindowHeight * rect.height);
+
+    /// <summary>World units one pixel of the window spans through an orthographic camera; 0 for a perspective one or a window without height.</summary>
+    public float unitsPerPixel => orthographic && pixelHeight > 0 ? 2f * orthographicSize / pixelHeight : 0f;
     /// <summary>The camera's rectangle in window pixels.</summary>
     public PixelRect pixelRect
     {

@@ -39,6 +39,19 @@ public sealed class Button : Component
     /// <summary>A finger pressed on the button and has not lifted yet.</summary>
     public bool isPressed { get; private set; }
 
+    private bool heldFlag;
+    /// <summary>Something other than a finger holds the button (a key): it shows the pressed look meanwhile.</summary>
+    public bool isHeld
+    {
+        get => heldFlag;
+        set
+        {
+            if (heldFlag == value) return;
+            heldFlag = value;
+            ApplyState();
+        }
+    }
+
     /// <summary>A disabled button ignores presses, releases, clicks and hovering, and shows the disabled look.</summary>
     public bool isEnabled
     {
@@ -109,7 +122,7 @@ public sealed class Button : Component
     /// <summary>Shows the state's colour and sprite on the target sprite.</summary>
     public void ApplyState()
     {
-        state = !enabledFlag ? ButtonState.Disabled : isPressed ? ButtonState.Pressed : isHovered ? ButtonState.Hover : ButtonState.Normal;
+        state = !enabledFlag ? ButtonState.Disabled : isPressed || heldFlag ? ButtonState.Pressed : isHovered ? ButtonState.Hover : ButtonState.Normal;
         if (tweenTarget == null) return;
         tweenTarget.color = state switch
         {
@@ -133,6 +146,7 @@ public sealed class Button : Component
     {
         isPressed = false;
         isHovered = false;
+        heldFlag = false;
         ApplyState();
     }
 }

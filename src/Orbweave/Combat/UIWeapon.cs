@@ -46,6 +46,8 @@ public class UIWeapon : Component
     /// <summary>The buttons the scene gives each beam: a laser's may charge again when its sweep ends, and each shot's damage rises from them.</summary>
     public readonly IWeaponButton?[] laserButtons = new IWeaponButton?[2];
     public Transform? plasmaButton;
+    /// <summary>Where a refused shot says why, beside the button pressed; without it the reason rises as a flying label.</summary>
+    public Action<string, Vector3>? refusal;
 
     /// <summary>The nearest enemy system within a scale of the player's radius: the level's search, handed in with the player.</summary>
     private Func<float, SolarSystem?>? closestEnemy;
@@ -134,9 +136,9 @@ public class UIWeapon : Component
         if (playerSolar == null) return;
         Vector3 at = button.Position;
         int energy = Energy;
-        if (energy < level.baseEnergy) { ShowLabel(NoEnergy, at); return; }
+        if (energy < level.baseEnergy) { Refuse(NoEnergy, at); return; }
         SolarSystem? target = ChooseTarget();
-        if (target == null) { ShowLabel(OutOfRange, at); return; }
+        if (target == null) { Refuse(OutOfRange, at); return; }
         button.DisCharge();
         int m = level.LevelIndex(energy);
         ShowLabel(LevelLabel(m), at);
@@ -167,10 +169,10 @@ public class UIWeapon : Component
         Vector3 at = button != null ? button.transform.Position : Vector3.Zero;
         plasma.weaponUsingEnergy = PlasmaStartEnergy;
         int energy = Energy;
-        if (energy < PlasmaStartEnergy) { ShowLabel(NoEnergy, at); return; }
+        if (energy < PlasmaStartEnergy) { Refuse(NoEnergy, at); return; }
         SolarSystem? target = ChooseTarget();
         PlanetSystem? planet = target != null ? FirstLivingInnerPlanet(target) : null;
-        if (planet == null) { ShowLabel(OutOfRange, at); return; }
+        if (planet == null) { Refuse(OutOfRange, at); return; }
         int m = plasmaLevel.LevelIndex(energy);
         ShowLabel(LevelLabel(m), at);
         plasma.weaponUsingEnergy = (int)(plasmaLevel.Cost(m) / (m + 4));
@@ -250,6 +252,18 @@ public class UIWeapon : Component
     protected virtual void DecreaseEnergy(int count) => control?.PlayerEnergyDecrease(count);
 
     private void ShowLabel(string text, Vector3 position) => ShowLabel(text, LabelColor, position);
+
+    private void Refuse(string text, Vector3 button)
+    {
+        if (refusal != null) refusal(text, button);
+        else ShowLabel(text, button);
+    }
+
+    /// <summary>Whether the player's energy pays for a laser's shot now (laser 0 or 1).</summary>
+    public bool CanPayLaser(int element) => Energy >= (element == 0 ? laser1Level : laser2Level).baseEnergy;
+
+    /// <summary>Whether the player's energy pays for starting the plasma now.</summary>
+    public bool CanPayPlasma => Energy >= PlasmaStartEnergy;
 
     protected virtual void ShowLabel(string text, int colorIndex, Vector3 position) => labels?.DisplayUILabel(text, colorIndex, position);
 

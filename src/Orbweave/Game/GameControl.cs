@@ -94,6 +94,8 @@ public class GameControl : Component
         }
         if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar, ClosestEmenySolar, playerSolar.parameter);
         ConfigSystemLoop();
+        GameStateManager state = gameState ?? GameStateManager.share;
+        controlUI?.hints?.Begin(state.playingLevel, state.stage);
     }
 
     public void ConfigSystemLoop()
@@ -256,6 +258,9 @@ public class GameControl : Component
         killCount++;
         currentGP += number;
         controlUI?.playerStateLabel?.ConfigGP(currentGP);
+        // Each gain rises briefly from the GP figure, so the player sees where GP comes from.
+        if (number > 0 && controlUI?.playerStateLabel?.gpLabel is Label gp)
+            FlyingLabelControl.share?.DisplayUILabel(NumberTexts.GPGained.Get(number), 0, gp.transform.Position);
     }
 
     public void UpdateMP(int number)
@@ -279,6 +284,15 @@ public class GameControl : Component
     {
         (gameState ?? GameStateManager.share).CompletedStage();
         StartRoutine(Announce("Level Completed"));
+        StartRoutine(OfferWayBack());
+        controlUI?.hints?.Retire();
+    }
+
+    /// <summary>Once the win has been announced, the completion panel offers the way back to the menu.</summary>
+    private IEnumerator OfferWayBack()
+    {
+        yield return Wait.Seconds(CompletionPanel.ShowDelay);
+        controlUI?.completionPanel?.Show();
     }
 
     public void GameMissionFail() => StartRoutine(Announce("Mission Fail"));

@@ -299,13 +299,19 @@ public class GameLevel : Component
     public void AddCollectMP_Task(int number, int requiredTime)
     {
         TaskLabel? task = AddTask(string.Format("Collect {0} MP", number), requiredTime, true);
-        if (task != null) StartRoutine(CheckCount(task, number, 0f, () => control?.currentMP ?? 0));
+        if (task == null) return;
+        Func<int> mp = () => control?.currentMP ?? 0;
+        task.ShowProgress(number, mp);
+        StartRoutine(CheckCount(task, number, 0f, mp));
     }
 
     public void AddCollectGP_Task(int number, int requiredTime)
     {
         TaskLabel? task = AddTask(string.Format("Receive {0} GP", number), requiredTime, true);
-        if (task != null) StartRoutine(CheckCount(task, number, 0.3f, () => control?.currentGP ?? 0));
+        if (task == null) return;
+        Func<int> gp = () => control?.currentGP ?? 0;
+        task.ShowProgress(number, gp);
+        StartRoutine(CheckCount(task, number, 0.3f, gp));
     }
 
     private static IEnumerator CheckCount(TaskLabel task, int number, float firstWait, Func<int> current)
@@ -329,7 +335,18 @@ public class GameLevel : Component
     {
         TaskLabel? task = AddTask(targets.Count > 1 ? "Neutralize all targets" : "Neutralize target", requiredTime, true);
         radar?.FinishedConfigTargetRadar();
-        if (task != null) StartRoutine(CheckTargets(task));
+        if (task == null) return;
+        if (targets.Count > 1) task.ShowProgress(targets.Count, NeutralizedTargets);
+        StartRoutine(CheckTargets(task));
+    }
+
+    /// <summary>Targets destroyed or switched off so far.</summary>
+    private int NeutralizedTargets()
+    {
+        int gone = 0;
+        foreach (GameObject t in targets)
+            if (!t.Exists() || !t.activeInHierarchy) gone++;
+        return gone;
     }
 
     private IEnumerator CheckTargets(TaskLabel task)

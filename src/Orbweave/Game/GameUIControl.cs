@@ -1,6 +1,7 @@
 using Orbweave.Engine;
 using Orbweave.Hud;
 using Orbweave.Menu;
+using Orbweave.Ui;
 
 namespace Orbweave.Game;
 
@@ -22,6 +23,10 @@ public class GameUIControl : Component
     public GameObject? mainMenu;
     public GameObject? gameoverMenu;
     public GameObject? optionMenu;
+    public CompletionPanel? completionPanel;
+    public StageHints? hints;
+    /// <summary>Dims the plasma button while the energy cannot start it.</summary>
+    public PayableLook? plasmaLook;
     public Label? missionMessage;
     public bool isStopShowHP;
     public float showHPCount;
@@ -123,6 +128,7 @@ public class GameUIControl : Component
 
     public override void Update()
     {
+        ShowWhatEnergyPays();
         if (Input.GetKeyDown(KeyNames.Escape)) OnBackKey();
         if (isStopShowHP)
         {
@@ -135,11 +141,21 @@ public class GameUIControl : Component
         }
     }
 
+    /// <summary>A charged laser or plasma whose shot the energy cannot pay does not look ready.</summary>
+    private void ShowWhatEnergyPays()
+    {
+        if (control?.specialWeapon is not { } console) return;
+        for (int i = 0; i < laser.Length; i++) laser[i]?.SetCanPay(console.CanPayLaser(i));
+        plasmaLook?.SetCanPay(console.CanPayPlasma);
+    }
+
     /// <summary>The back key toggles the option panel, and does nothing once the run is ending.</summary>
     public void OnBackKey()
     {
         if (control.isLeaving || control.isGameover) return;
         if (optionMenu != null && optionMenu.activeSelf) OnClickOptionReturn();
+        // Escape is the completion panel's "Keep playing" while it is up.
+        else if (completionPanel != null && completionPanel.gameObject.activeSelf) completionPanel.OnClickKeepPlaying();
         else if (gameoverMenu == null || !gameoverMenu.activeSelf) OnClickOptionButton();
     }
 }

@@ -17,6 +17,8 @@ public class FlyingLabel : Component, IFrameEndStep
     public Transform? target;
     public Vector3 targetPosition;
     public float shift;
+    /// <summary>Pixels sideways from the anchor: labels of one target that come close together fan out.</summary>
+    public float spread;
     public Label label = null!;
     public Vector3 screenPosition;
     public Color color;
@@ -35,6 +37,9 @@ public class FlyingLabel : Component, IFrameEndStep
     private void Launch(Flight kind)
     {
         color = label.color;
+        // A label over the world stays under the HUD and its panels; one that rises from a
+        // button belongs to the HUD and draws over it.
+        label.depth = kind == Flight.World ? HudTemplates.WorldLabelDepth : HudTemplates.FlyingLabelDepth;
         transform.LocalScale = Vector3.One;
         flight = kind;
         shift = 0f;
@@ -77,6 +82,7 @@ public class FlyingLabel : Component, IFrameEndStep
         {
             Vector3 anchor = target.Exists() ? target!.Position : targetPosition;
             screenPosition = mainCamera!.WorldToScreenPoint(anchor);
+            screenPosition.X += spread;
             screenPosition.Y += shift;
             transform.Position = UIProjection.ScreenToUI(cam!, screenPosition);
         }

@@ -112,6 +112,51 @@ public class FlyingLabelControl : Component
         idle!.Put(label.transform, false);
     }
 
+    /// <summary>Seconds within which a target's next label counts as one of a burst and is fanned out.</summary>
+    public const float SpreadWindow = 0.4f;
+    /// <summary>Pixels between neighbouring labels of a burst: about one short number wide.</summary>
+    public const float SpreadStep = 30f;
+    private static readonly float[] FanSlots = { 0f, -1f, 1f, -2f, 2f };
+    /// <summary>World units within which labels at a point (not following a target) count as one place.</summary>
+    public const float SpreadRadius = 2f;
+    private readonly Transform?[] recentTargets = new Transform?[16];
+    private readonly Vector3[] recentPoints = new Vector3[16];
+    private readonly float[] recentTimes = new float[16];
+    private readonly int[] recentCounts = new int[16];
+    private readonly bool[] recentUsed = new bool[16];
+
+    /// <summary>
+    /// Where a new label goes sideways: the first of a burst on one target (or one spot) in the
+    /// middle, the next ones left and right by turns, so hits that land together stay readable.
+    /// Kept in a small fixed table of the places hit last (nothing is allocated).
+    /// </summary>
+    private float SpreadFor(Transform? target, Vector3 point)
+    {
+        float now = Time.time;
+        int slot = -1, oldest = 0;
+        for (int i = 0; i < recentTargets.Length; i++)
+        {
+            bool same = target != null
+                ? recentTargets[i] == target
+                : recentUsed[i] && recentTargets[i] == null && Vector3.DistanceSquared(recentPoints[i], point) <= SpreadRadius * SpreadRadius;
+            if (same) { slot = i; break; }
+            // The slot to take over: an unused one first, else the one hit longest ago.
+            bool older = recentUsed[i] ? recentUsed[oldest] && recentTimes[i] < recentTimes[oldest] : recentUsed[oldest];
+            if (older) oldest = i;
+        }
+        if (slot >= 0 && now - recentTimes[slot] <= SpreadWindow) recentCounts[slot]++;
+        else
+        {
+            if (slot < 0) slot = oldest;
+            recentTargets[slot] = target;
+            recentCounts[slot] = 0;
+        }
+        recentPoints[slot] = point;
+        recentTimes[slot] = now;
+        recentUsed[slot] = true;
+        return FanSlots[recentCounts[slot] % FanSlots.Length] * SpreadStep;
+    }
+
     /// <summary>A world label attached to <paramref name="target"/>, or at <paramref name="targetPsotion"/> when no target.</summary>
     public virtual void DisplayText(string text, int colorIndex, Transform? target, Vector3 targetPsotion)
     {
@@ -122,6 +167,7 @@ public class FlyingLabelControl : Component
         l.label.color = ColorOf(colorIndex);
         l.target = target;
         l.targetPosition = targetPsotion;
+        l.spread = SpreadFor(target, targetPsotion);
         l.Show();
     }
 
@@ -132,6 +178,7 @@ public class FlyingLabelControl : Component
         l.label.text = text;
         l.label.color = ColorOf(colorIndex);
         l.targetPosition = targetPsotion;
+        l.spread = 0f;
         l.DisplayUILabel();
     }
 }

@@ -7,14 +7,17 @@ namespace Orbweave.Hud;
 
 /// <summary>
 /// The object templates of the HUD. Depths: planet labels and target marks sit under the panels
-/// of the HUD; inside the radar, white points under coloured ones, arrows on top; flying labels
+/// of the HUD, but a mark over the task lines' strips (under their text), so a target behind them
+/// stays marked; inside the radar, white points under coloured ones, arrows on top; flying labels
 /// over everything.
 /// </summary>
 public static class HudTemplates
 {
-    public const int PlanetLabelDepth = -6, TargetMarkDepth = -5;
+    public const int PlanetLabelDepth = -6, TaskStripDepth = -5, TargetMarkDepth = -4;
     public const int RadarPanelDepth = 1, RadarScopeDepth = 2, RadarPointDepth = 3, RadarArrowDepth = 5;
     public const int FlyingLabelDepth = 30;
+    /// <summary>Labels over the world (damage numbers) draw above the HP labels and marks, and under every HUD widget (depth 0 up).</summary>
+    public const int WorldLabelDepth = -4;
     public const int FontSize = 20, SmallFontSize = 18, PlanetFontSize = 16;
 
     public static readonly Color LabelText = new(0.93f, 0.96f, 1f, 1f);
@@ -60,9 +63,11 @@ public static class HudTemplates
     public static Template TaskLine(Color strip) => new("TaskLabel", parent =>
     {
         GameObject go = Root("Task Label", parent);
-        Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, 0);
+        Rounded(go.transform, "Strip", TaskLineWidth * 0.5f, 0f, TaskLineWidth, 23f, 8f, strip, TaskStripDepth);
         Label text = TextAt(go.transform, "Text", 30f, 0f, SmallFontSize, TextAlignment.Left, LabelText);
         Label time = TextAt(go.transform, "Time", TaskLineWidth - 8f, 0f, SmallFontSize, TextAlignment.Right, new Color(1f, 0.86f, 0.45f, 1f));
+        // The count of a counting task stands left of the count-down.
+        Label progress = TextAt(go.transform, "Progress", TaskLineWidth - 66f, 0f, SmallFontSize, TextAlignment.Right, new Color(0.55f, 0.92f, 1f, 1f));
         GameObject yes = Node("Yes", go.transform, 14f, 0f);
         Tick(yes.transform, 16f, new Color(0.35f, 0.95f, 0.45f, 1f), 2);
         yes.SetActive(false);
@@ -72,6 +77,7 @@ public static class HudTemplates
         TaskLabel task = go.AddComponent<TaskLabel>();
         task.label = text;
         task.timeLabel = time;
+        task.progressLabel = progress;
         task.ImageYes = yes;
         task.ImageNo = no;
         return go;

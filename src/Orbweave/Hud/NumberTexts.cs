@@ -9,20 +9,21 @@ namespace Orbweave.Hud;
 /// </summary>
 public sealed class NumberTexts
 {
-    private readonly string prefix;
+    private readonly string prefix, suffix;
     private readonly int capacity;
     private readonly Dictionary<int, string> texts = new();
 
-    public NumberTexts(string prefix, int capacity = 4096)
+    public NumberTexts(string prefix, int capacity = 4096, string suffix = "")
     {
         this.prefix = prefix;
         this.capacity = capacity;
+        this.suffix = suffix;
     }
 
     public string Get(int number)
     {
         if (texts.TryGetValue(number, out string? text)) return text;
-        text = prefix + number.ToString(CultureInfo.InvariantCulture);
+        text = prefix + number.ToString(CultureInfo.InvariantCulture) + suffix;
         made++;
         if (texts.Count < capacity) texts.Add(number, text);
         return text;
@@ -43,6 +44,10 @@ public sealed class NumberTexts
 
     /// <summary>"-" and the damage: the flying damage labels.</summary>
     public static NumberTexts Damage => damage ??= new NumberTexts("-");
+
+    [ThreadStatic] private static NumberTexts? gpGained;
+    /// <summary>"+12 GP": the rise shown when the run earns GP.</summary>
+    public static NumberTexts GPGained => gpGained ??= new NumberTexts("+", 4096, " GP");
 
     /// <summary>"62:05": minutes and seconds of a task's count-down, minutes not wrapped into hours.</summary>
     public static string Clock(int seconds)

@@ -12,6 +12,8 @@ public class TaskLabel : Component
     public GameObject? ImageYes, ImageNo;
     public Label timeLabel = null!;
     public Label label = null!;
+    /// <summary>Where a counting task shows how far it has come; empty for the others.</summary>
+    public Label? progressLabel;
     public int status;
     public bool configured;
     public int requiredTime;
@@ -28,6 +30,17 @@ public class TaskLabel : Component
         requiredTime = timeSecond;
         SetTimeString(requiredTime);
         if (gameObject.activeInHierarchy) StartRoutine(Loop());
+    }
+
+    /// <summary>Shows, beside the text, how much of <paramref name="need"/> the <paramref name="current"/> count has reached.</summary>
+    public void ShowProgress(int need, Func<int> current)
+    {
+        if (progressLabel == null) return;
+        TaskProgress p = GetComponent<TaskProgress>() ?? gameObject.AddComponent<TaskProgress>();
+        p.task = this;
+        p.label = progressLabel;
+        p.need = need;
+        p.current = current;
     }
 
     public void SetComplete()

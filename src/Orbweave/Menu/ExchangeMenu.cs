@@ -16,6 +16,8 @@ public sealed class ExchangeMenu : Component
     public GameObject midBuyButton = null!;
     public GameObject midFreeButton = null!;
     public Label warningMessage = null!;
+    /// <summary>Says what an exchange made ("−50 GP, +2000 MP"), on the warning's line.</summary>
+    public FadingLine? confirmation;
 
     public override void OnEnable()
     {
@@ -43,29 +45,32 @@ public sealed class ExchangeMenu : Component
     private void GPtoMP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        Exchange(ref state.gp, price, ref state.mp, proceeds, "MP", NotEnoughGP);
+        Exchange(ref state.gp, price, "GP", ref state.mp, proceeds, "MP", NotEnoughGP);
     }
 
     private void MPtoGP(int price, int proceeds)
     {
         GameStateManager state = GameStateManager.share;
-        Exchange(ref state.mp, price, ref state.gp, proceeds, "GP", NotEnoughMP);
+        Exchange(ref state.mp, price, "MP", ref state.gp, proceeds, "GP", NotEnoughMP);
     }
 
     /// <summary>
     /// Pays <paramref name="price"/> from one currency for <paramref name="proceeds"/> of the
     /// other, or shows the refusal. The proceeds stop at the cap of the currency received.
     /// </summary>
-    private void Exchange(ref int paid, int price, ref int received, int proceeds, string receivedName, string refusal)
+    private void Exchange(ref int paid, int price, string paidName, ref int received, int proceeds, string receivedName, string refusal)
     {
         if (paid < price)
         {
+            confirmation?.Clear();
             warningMessage.text = refusal;
             return;
         }
         paid -= price;
+        int before = received;
         received = Currency.Add(received, proceeds, receivedName);
         warningMessage.text = "";
+        confirmation?.Show(Receipt.Of((-price, paidName), (received - before, receivedName)));
     }
 
     public void OnClickBuyGP() => menu.LoadBuyMenu();

@@ -40,7 +40,7 @@ public sealed class MarkerRing : Component
         float radius = light.range * RadiusPerRange;
         transform.Position = light.transform.Position;
         transform.LocalScale = new Vector3(radius, radius, radius);
-        float w = cam.orthographic && Screen.height > 0 ? WidthPixels * 2f * cam.orthographicSize / Screen.height : 0.05f;
+        float w = cam.orthographic && cam.unitsPerPixel > 0f ? WidthPixels * cam.unitsPerPixel : 0.05f;
         line.SetWidth(w, w);
         Color c = light.color;
         line.SetColors(new Color(c.r, c.g, c.b, 0.95f), new Color(c.r, c.g, c.b, 0.95f));

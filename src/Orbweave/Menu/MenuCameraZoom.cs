@@ -7,7 +7,7 @@ namespace Orbweave.Menu;
 /// A closer look in the main menu's standard view: the wheel zooms toward the pointer, from the
 /// fitted size to <see cref="MaxZoom"/> times closer, and a drag with the right or middle button
 /// pans. Whenever anything else sets the camera's size (every menu switch refits it) the view
-/// goes back to the centre; a change of the window's shape refits it too.
+/// goes back to its fitted place; a change of the window's shape refits it too.
 /// </summary>
 public sealed class MenuCameraZoom : Component
 {
@@ -35,25 +35,29 @@ public sealed class MenuCameraZoom : Component
     public override void LateUpdate()
     {
         if (control.playerSolar == null) return;
-        bool standardView = control.activeMenu == control.mainMenu.gameObject && cam.transform.Position.X < 5000f;
+        // The planet detail shows the system in the standard view too, fitted but not zoomed.
+        bool sideView = cam.transform.Position.X >= 5000f;
+        bool fittedView = !sideView && (control.activeMenu == control.mainMenu.gameObject
+            || (control.planetDetailMenu != null && control.activeMenu == control.planetDetailMenu.gameObject));
+        bool standardView = !sideView && control.activeMenu == control.mainMenu.gameObject;
         if (Screen.width != screenWidth || Screen.height != screenHeight)
         {
             bool first = screenWidth == 0;
             screenWidth = Screen.width;
             screenHeight = Screen.height;
-            if (!first && standardView) control.UpdateCamZoom();
+            if (!first && fittedView) control.UpdateCamZoom();
         }
-        // Someone else set the size (a refit, the opening or leaving zoom): back to the centre.
+        // Someone else set the size (a refit, the opening or leaving zoom): back to the fitted place.
         if (cam.orthographicSize != ownSize)
         {
-            if (standardView) Centre();
+            if (fittedView) Centre();
             ownSize = cam.orthographicSize;
             dragging = false;
             if (widthsZoomed) { widthsZoomed = false; control.playerSolar.RedrawOrbit(); }
         }
         if (!standardView) { dragging = false; return; }
 
-        float fitted = (control.playerSolar.parameter.radius + 2f) / cam.aspect;
+        float fitted = control.fittedZoom;
         Vector2 mouse = Input.mousePosition;
         float notches = Input.mouseScrollDelta.Y / InputState.WheelNotchValue;
         if (notches != 0f && cam.orthographicSize <= fitted * 1.001f)
@@ -70,7 +74,7 @@ public sealed class MenuCameraZoom : Component
         bool held = Input.GetMouseButton(1) || Input.GetMouseButton(2);
         if (held && dragging)
         {
-            float unitsPerPixel = 2f * cam.orthographicSize / Math.Max(1, Screen.height);
+            float unitsPerPixel = cam.unitsPerPixel;
             Vector2 d = (mouse - lastMouse) * unitsPerPixel;
             Move(new Vector3(-d.X, 0f, -d.Y), fitted);
         }
@@ -82,16 +86,13 @@ public sealed class MenuCameraZoom : Component
     private void Move(Vector3 by, float fitted)
     {
         Vector3 p = cam.transform.Position + by;
-        float limit = control.playerSolar!.parameter.radius + 2f;
-        p.X = Math.Clamp(p.X, -limit, limit);
-        p.Z = Math.Clamp(p.Z, -limit, limit);
-        if (cam.orthographicSize >= fitted * 0.999f) { p.X = 0f; p.Z = 0f; }
+        Vector3 centre = control.playerSolar!.transform.Position;
+        float limit = control.playerSolar.parameter.radius + 2f;
+        p.X = Math.Clamp(p.X, centre.X - limit, centre.X + limit);
+        p.Z = Math.Clamp(p.Z, centre.Z - limit, centre.Z + limit);
+        if (cam.orthographicSize >= fitted * 0.999f) p = control.FittedCameraPosition(cam.orthographicSize);
         cam.transform.Position = p;
     }
 
-    private void Centre()
-    {
-        Vector3 p = cam.transform.Position;
-        cam.transform.Position = new Vector3(0f, p.Y, 0f);
-    }
+    private void Centre() => cam.transform.Position = control.FittedCameraPosition(cam.orthographicSize);
 }

@@ -44,46 +44,63 @@ public sealed class MenuInputManager : Component
     {
         if (doHitAnyUI(touchedScreenPosition)) return;
         if (disableTouch || control.isDisableTouch) return;
-        Ray ray = cam.ScreenPointToRay(touchedScreenPosition);
-        PlanetSystem? planet = FindPlanet(ray) ?? FindPlanetNear(ray, PickRadius(cam));
+        PlanetSystem? planet = PlanetAt(touchedScreenPosition)?.planet;
         if (planet != null) planet.UserSelectOnScreen(control);
         else control.SelectNull();
     }
 
-    /// <summary>Pixels around a tap within which a small or moving body still counts as picked.</summary>
-    public const float PickPixels = 8f;
+    /// <summary>Whether a press at the point would pick a planet: no widget there, and picking is on.</summary>
+    public bool MayPickAt(Vector2 screenPosition)
+    {
+        if (disableTouch || control.isDisableTouch) return false;
+        Ray ui = uiCam.ScreenPointToRay(screenPosition);
+        return !World.Current!.Physics.Raycast(ui, out RaycastHit _, float.PositiveInfinity, UILayer.Mask);
+    }
+
+    /// <summary>The planet a press at the point picks (with the body that was found), or none.</summary>
+    public PlanetPick? PlanetAt(Vector2 screenPosition)
+        => FindNearestPlanet(cam.ScreenPointToRay(screenPosition), PickRadius(cam));
+
+    /// <summary>Pixels around the pointer within which a small or moving body still counts as picked.</summary>
+    public const float PickPixels = 12f;
+
+    /// <summary>The widest of the ten narrow sweeps (0.01, 0.11, … 0.91 units): a planet this near the ray is always in reach.</summary>
+    public const float SweepReach = 0.91f;
 
     /// <summary>The world radius that <see cref="PickPixels"/> covers through an orthographic camera (0 otherwise).</summary>
     public static float PickRadius(Camera cam)
-        => cam.orthographic && Screen.height > 0 ? PickPixels * 2f * cam.orthographicSize / Screen.height : 0f;
-
-    /// <summary>When the narrow sweeps found nothing: one sweep as wide as a few pixels on the screen.</summary>
-    public static PlanetSystem? FindPlanetNear(Ray ray, float radius)
-    {
-        if (radius <= 0.91f) return null;
-        foreach (RaycastHit hit in World.Current!.Physics.SphereCastAll(ray, radius, PickDistance))
-        {
-            PlanetBody? body = hit.collider.gameObject.GetComponent<PlanetBody>();
-            if (body != null && body.myPlanet != null) return body.myPlanet;
-        }
-        return null;
-    }
+        => PickPixels * cam.unitsPerPixel;
 
     /// <summary>
-    /// Sweeps ever wider spheres along the ray (0.01, 0.11, … 0.91) so that a planet the ray
-    /// passes closely wins over one it passes at a distance.
+    /// The planet nearest the ray, counted from the edge of its body, within <see cref="SweepReach"/>
+    /// or <paramref name="reach"/>, whichever is wider. The sweeps from narrow to wide come to the
+    /// same choice in steps of 0.1 units; measuring the gap itself keeps a small moving planet
+    /// beside a large one pickable. When the ray passes inside two bodies, the one whose centre is nearer wins.
     /// </summary>
-    public static PlanetSystem? FindPlanet(Ray ray)
+    public static PlanetPick? FindNearestPlanet(Ray ray, float reach)
     {
-        PhysicsWorld physics = World.Current!.Physics;
-        for (float radius = 0.01f; radius < 1f; radius += 0.1f)
+        PlanetPick? best = null;
+        float bestGap = float.MaxValue, bestCentre = float.MaxValue;
+        foreach (RaycastHit hit in World.Current!.Physics.SphereCastAll(ray, MathF.Max(reach, SweepReach), PickDistance))
         {
-            foreach (RaycastHit hit in physics.SphereCastAll(ray, radius, PickDistance))
-            {
-                PlanetBody? body = hit.collider.gameObject.GetComponent<PlanetBody>();
-                if (body != null && body.myPlanet != null) return body.myPlanet;
-            }
+            PlanetBody? body = hit.collider.gameObject.GetComponent<PlanetBody>();
+            if (body == null || body.myPlanet == null || hit.collider is not SphereCollider sphere) continue;
+            float centre = DistanceFromRay(ray, sphere.worldCenter);
+            float gap = MathF.Max(0f, centre - sphere.worldRadius);
+            if (gap > bestGap || (gap == bestGap && centre >= bestCentre)) continue;
+            best = new PlanetPick(body.myPlanet, sphere);
+            bestGap = gap;
+            bestCentre = centre;
         }
-        return null;
+        return best;
+    }
+
+    private static float DistanceFromRay(Ray ray, Vector3 point)
+    {
+        Vector3 v = point - ray.origin;
+        return (v - Vector3.Dot(v, ray.direction) * ray.direction).Length();
     }
 }
+
+/// <summary>A picked planet and the body collider the pick measured.</summary>
+public readonly record struct PlanetPick(PlanetSystem planet, SphereCollider body);

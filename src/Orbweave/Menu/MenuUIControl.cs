@@ -38,6 +38,7 @@ public class MenuUIControl : Component
     public MessageMenu messageMenu = null!;
     public GameObject moreMenu = null!;
     public GameObject gameExitMenu = null!;
+    public FadingLine? runSummary;
 
     private DeviceCallManager device = null!;
     private GameStateManager state = null!;
@@ -90,6 +91,12 @@ public class MenuUIControl : Component
         device.CheckAndroidIAP();
         // Saved progress the start set aside (or restored from its backup) is told once, in the message menu.
         if (state.TakeSaveNotice() is string saveNotice) LoadMessageMenu(saveNotice);
+        // Back from a run: one line says what it brought.
+        if (state.lastRun is RunSummary run)
+        {
+            runSummary?.Show("Last run: " + run);
+            state.lastRun = null;
+        }
     }
 
     public override void Update()
@@ -125,11 +132,36 @@ public class MenuUIControl : Component
         UpdateCamZoom();
     }
 
-    /// <summary>Fits the whole system (its radius plus 2 units) into the width of the screen.</summary>
+    /// <summary>
+    /// Fits the whole system (its radius plus 2 units) into the width of the screen, and into the
+    /// band between the top panels and the bottom bar where that is tighter; the view stands where
+    /// the open menu leaves the system in sight.
+    /// </summary>
     public void UpdateCamZoom()
     {
         if (solar == null) return;
-        mainCam.orthographicSize = (solar.parameter.radius + 2f) / mainCam.aspect;
+        mainCam.orthographicSize = fittedZoom;
+        mainCam.transform.Position = FittedCameraPosition(mainCam.orthographicSize);
+    }
+
+    /// <summary>The edges the open menu covers (those of the main menu for a menu that declares none).</summary>
+    public ViewInsets freeView
+        => (currentMenu?.GetComponent<FreeViewArea>() ?? mainMenu?.gameObject.GetComponent<FreeViewArea>())?.insets ?? default;
+
+    private float uiHeight => root != null ? root.activeHeight : 720f;
+
+    /// <summary>The orthographic size of the fitted standard view.</summary>
+    public float fittedZoom => solar == null ? mainCam.orthographicSize
+        : MenuViewFit.FittedSize(solar.parameter.radius, mainCam.aspect, freeView, uiHeight);
+
+    /// <summary>Where the camera of the standard view stands at orthographic size <paramref name="size"/>.</summary>
+    public Vector3 FittedCameraPosition(float size)
+    {
+        Vector3 at = mainCam.transform.Position;
+        if (solar == null) return at;
+        Vector3 centre = solar.transform.Position;
+        Vector2 o = MenuViewFit.CameraOffset(solar.parameter.radius, size, mainCam.aspect, freeView, uiHeight);
+        return new Vector3(centre.X + o.X, at.Y, centre.Z + o.Y);
     }
 
     // ---- planet selection and the planet editor's menus ----
@@ -139,7 +171,10 @@ public class MenuUIControl : Component
         marker.Selected(planet);
         if (planetDetailMenu == null) return;
         planetDetailMenu.SetupMenu(planet);
-        if (!planetDetailMenu.gameObject.activeSelf) SwitchMenu(planetDetailMenu.gameObject);
+        if (planetDetailMenu.gameObject.activeSelf) return;
+        SwitchMenu(planetDetailMenu.gameObject);
+        // The detail panel covers the left edge: the view moves the system clear of it.
+        UpdateCamZoom();
     }
 
     public void SelectNull()
@@ -424,7 +459,7 @@ public class MenuUIControl : Component
     private IEnumerator StartZoom()
     {
         if (solar == null) yield break;
-        float target = (solar.parameter.radius + 2f) / mainCam.aspect;
+        float target = fittedZoom;
         while (mainCam.orthographicSize > target)
         {
             mainCam.orthographicSize -= 100f * Time.deltaTime;

@@ -14,8 +14,9 @@ public sealed class StageKeys : Component
             if (!Input.GetKeyDown(((i + 1) % 10).ToString(System.Globalization.CultureInfo.InvariantCulture))) continue;
             OnClickButtonAction? button = menu.buttons[i];
             BoxCollider? box = button?.GetComponent<BoxCollider>();
-            // A locked stage has its collider off: the key cannot open it either.
+            // A locked stage has its collider off: the key cannot open it either, and is told why.
             if (button != null && box != null && box.enabled) button.OnClickSomething();
+            else button?.lockImage?.GetComponent<OnClickAction>()?.OnClickSomething();
             return;
         }
     }

@@ -24,6 +24,9 @@ public sealed class StartMenu : Component
     public OnClickButtonAction[] buttons = new OnClickButtonAction[buttonsPerPage];
     /// <summary>Optional caption that names the stages of the page shown.</summary>
     public Label? pageLabel;
+    /// <summary>Optional line that says, when a locked stage is pressed, which win opens it.</summary>
+    public MessageDisplay? lockedMessage;
+    public const string LockedStageText = "*Stage {0} opens when stage {1} is won";
 
     public override void Awake()
     {
@@ -57,6 +60,14 @@ public sealed class StartMenu : Component
             button.methodName = "OnClickStageButton";
             if (state.stage >= c) button.ButtonEnable();
             else button.ButtonDisable();
+            button.ShowProgress(won: state.stage > c, next: state.stage == c);
+            // The lock answers a press with the stage that opens it; the stage itself stays shut.
+            if (button.lockImage?.GetComponent<OnClickAction>() is OnClickAction locked)
+            {
+                locked.index = c;
+                locked.target = gameObject;
+                locked.methodName = nameof(OnClickLockedStage);
+            }
         }
     }
 
@@ -94,6 +105,13 @@ public sealed class StartMenu : Component
     {
         state.playingLevel = number;
         menu.LoadGameScene();
+    }
+
+    /// <summary>A press on a locked stage (number counted from 0) says which win opens it.</summary>
+    public void OnClickLockedStage(int number)
+    {
+        if (number <= state.stage || number < 1) return;
+        lockedMessage?.Display(string.Format(CultureInfo.InvariantCulture, LockedStageText, number + 1, number));
     }
 
     public void OnClickRoamingButton()

@@ -206,8 +206,15 @@ public sealed class GameStateManager : Component
         PlayerPrefs.Save();
     }
 
+    /// <summary>
+    /// What the last run of the game scene added, kept (not stored) until the menu has said so; null
+    /// when the menu was not entered from a run.
+    /// </summary>
+    public RunSummary? lastRun;
+
     public void UpdateValue(int addGP, int addMP)
     {
+        lastRun = new RunSummary(addGP, addMP);
         AddGP(addGP);
         AddMP(addMP);
         SaveData();

@@ -30,6 +30,8 @@ public static class BattleScene
         World world = World.Current!;
         GameLayers.ConfigureCollisions(world.Physics);
         Camera cam = BuildCamera();
+        // The stages' own backdrop: the nebula and the drifting stars behind the fight.
+        GameStarfield.Build(GameScene.StarfieldLayer, cam.transform);
         SolarCreator creator = SolarServices.Build(cam.transform);
         UIRoot root = UIRoot.Create();
         root.activeHeight = 720;
@@ -133,8 +135,9 @@ public static class BattleScene
         cam.orthographic = true;
         cam.orthographicSize = CameraSize;
         cam.farClipPlane = 1000f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.015f, 0.015f, 0.04f, 1f);
+        // The starfield's camera clears the screen and draws first; this one only clears depth.
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.cullingMask = ~(UILayer.Mask | (1 << GameScene.StarfieldLayer));
         return cam;
     }
 

@@ -3,10 +3,10 @@ using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Hud;
 using Orbweave.Menu;
+using Orbweave.Ui;
 using static Orbweave.Hud.HudShapes;
 using static Orbweave.Ui.Widgets;
 using Orbweave.Menu.Settings;
-using Orbweave.Ui;
 
 namespace Orbweave.Scenes;
 
@@ -35,6 +35,7 @@ public sealed class GameHud
     public GameUIControl ui = null!;
     public RadarDisplay radar = null!;
     public GameObject mainMenu = null!;
+    public ConsoleNotice notice = null!;
 
     public static GameHud Build(Transform root, GameControl control)
     {
@@ -56,6 +57,11 @@ public sealed class GameHud
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
         BuildTaskLabels(tasks.transform);
+        // The first stages' hint stands just under the first task line.
+        Label hint = Text(topLeft.transform, "Stage Hint", "", Margin + 12f, TaskBaseY - 14f, 18, TextAlignment.Left, new Color(1f, 0.9f, 0.55f, 1f), 4);
+        ui.hints = hint.gameObject.AddComponent<StageHints>();
+        ui.hints.control = control;
+        ui.hints.label = hint;
 
         // Top right: radar and pause.
         GameObject topRight = Node("Top Right", root);
@@ -84,6 +90,8 @@ public sealed class GameHud
             target, nameof(GameUIControl.OnPressButtonPlasma), nameof(GameUIControl.OnReleaseButtonPlasma), ButtonColor, KeyBindings.Plasma);
         plasma.gameObject.SetActive(false);
         ui.plasmaButton = plasma.gameObject;
+        ui.plasmaLook = plasma.gameObject.AddComponent<PayableLook>();
+        ui.plasmaLook.caption = plasma.transform.Find("Label")?.gameObject.GetComponent<Label>();
 
         GameObject bottomRight = Node("Bottom Right", bar.transform);
         Pin(bottomRight, Pivot.BottomRight);
@@ -97,12 +105,14 @@ public sealed class GameHud
         ui.missionMessage = Text(bottom.transform, "Mission Line", "", 0f, Margin + ConsoleHeight + 30f, 18, TextAlignment.Center, DimText);
         GameObject centre = Node("Centre", root);
         Pin(centre, Pivot.Center);
-        Label big = Text(centre.transform, "Message", "", 0f, 96f, 40, TextAlignment.Center, TextColor, 6);
+        Label big = Text(centre.transform, "Message", "", 0f, 96f, 40, TextAlignment.Center, TextColor, 6 + ModalBand);
         ui.message = big.gameObject.AddComponent<MessageDisplay>();
         ui.message.label = big;
 
         ui.optionMenu = BuildOptionPanel(centre.transform, target);
         ui.gameoverMenu = BuildGameoverPanel(centre.transform, target);
+        ui.completionPanel = BuildCompletionPanel(centre.transform, control);
+        hud.notice = BuildConsoleNotice(root);
         return hud;
     }
 
@@ -274,6 +284,7 @@ public sealed class GameHud
         c.barImage = front;
         c.chargeColor = front.color;
         c.completeColor = AccentColor;
+        c.caption = b.transform.Find("Label")?.gameObject.GetComponent<Label>();
         b.gameObject.SetActive(false);
         return c;
     }
@@ -282,11 +293,13 @@ public sealed class GameHud
     {
         Sprite panel = Backdrop(centre, "Option Menu", 0f, -10f, 380f, 200f, 5);
         Transform p = panel.transform;
+        DimBehind(panel);
         Text(p, "Title", "Paused", 0f, 50f, 30, TextAlignment.Center, TextColor, 8);
         RaiseDepth(Press(p, "Return Button", "Resume", -90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickOptionReturn), null, 22, KeyNames.Backspace).transform, 6);
         RaiseDepth(Press(p, "Exit Button", "Leave", 90f, -36f, 150f, 56f, target, nameof(GameUIControl.OnClickExitGame), DangerColor, 22, KeyNames.Return).transform, 6);
         // Space is Collect here, never a press on the panel.
         MenuFocus.On(panel.gameObject).spacePresses = false;
+        RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -295,12 +308,63 @@ public sealed class GameHud
     {
         Sprite panel = Backdrop(centre, "Gameover Menu", 0f, -70f, 320f, 130f, 5);
         Transform p = panel.transform;
+        DimBehind(panel);
         Text(p, "Note", "Your home system is lost", 0f, 30f, 20, TextAlignment.Center, DimText, 8);
         RaiseDepth(Press(p, "OK Button", "OK", 0f, -24f, 150f, 52f, target, nameof(GameUIControl.OnClickGameoverOKButton), AccentColor, 24, KeyNames.Return).transform, 6);
         // Space is Collect here, never a press on the panel.
         MenuFocus.On(panel.gameObject).spacePresses = false;
+        RaiseDepth(p, ModalBand);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>The plate that says why a console button did nothing; it is placed over the button each time.</summary>
+    private static ConsoleNotice BuildConsoleNotice(Transform root)
+    {
+        GameObject go = Node("Console Notice", root);
+        Sprite plate = Rounded(go.transform, "Plate", 0f, 0f, 168f, 34f, 10f, new Color(0.02f, 0.03f, 0.07f, 0.88f), 14);
+        Label text = Text(go.transform, "Text", "", 0f, 0f, 20, TextAlignment.Center, new Color(1f, 0.93f, 0.72f, 1f), 15);
+        ConsoleNotice notice = go.AddComponent<ConsoleNotice>();
+        notice.plate = plate;
+        notice.text = text;
+        go.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>
+    /// Modal panels and the centre message are lifted by this much over every HUD widget (whose
+    /// depths stay under 20), so the veil behind a modal panel covers the whole HUD.
+    /// </summary>
+    public const int ModalBand = 20;
+
+    /// <summary>
+    /// A modal panel dims everything behind it, world labels and HUD included, so the panel is the
+    /// one thing to read. The veil is wider than any window and centred on the screen, not the
+    /// panel; it lies just under the panel (depth 5 before the lift) and is lifted with it.
+    /// </summary>
+    private static void DimBehind(Sprite panel)
+    {
+        Vector3 at = panel.transform.LocalPosition;
+        Picture(panel.transform, "Dim", "white", -at.X, -at.Y, 6000f, 3000f, new Color(0f, 0f, 0f, 0.55f), 4);
+    }
+
+    /// <summary>
+    /// The panel of a won stage, low in the middle so the system stays in sight above it. Enter goes
+    /// back to the menu; Escape keeps playing (the back key's rule sends it to the panel).
+    /// </summary>
+    private static CompletionPanel BuildCompletionPanel(Transform centre, GameControl control)
+    {
+        Sprite panel = Backdrop(centre, "Completion Menu", 0f, -150f, 440f, 150f, 5);
+        Transform p = panel.transform;
+        CompletionPanel completion = panel.gameObject.AddComponent<CompletionPanel>();
+        completion.control = control;
+        Text(p, "Title", "Stage won", 0f, 48f, 26, TextAlignment.Center, AccentColor, 8);
+        completion.earned = Text(p, "Earned", "", 0f, 16f, 20, TextAlignment.Center, TextColor, 8);
+        GameObject go = panel.gameObject;
+        RaiseDepth(Press(p, "Back Button", "Back to the menu", -105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickBackToMenu), AccentColor, 20, "return").transform, 6);
+        RaiseDepth(Press(p, "Keep Button", "Keep playing", 105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickKeepPlaying), QuietColor, 20).transform, 6);
+        go.SetActive(false);
+        return completion;
     }
 
     /// <summary>Buttons on a panel over the HUD draw in front of the panel: the button and its pieces are lifted by <paramref name="by"/>.</summary>

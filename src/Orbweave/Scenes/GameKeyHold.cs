@@ -4,8 +4,9 @@ namespace Orbweave.Scenes;
 
 /// <summary>
 /// Lets a held action (its bound key or pad button) stand in for holding a button: the button's
-/// press handlers run when the action goes down and its release handlers when it comes up. It
-/// works only while the button is shown and enabled; a button hidden while held is released.
+/// press handlers run when the action goes down and its release handlers when it comes up, and the
+/// button looks pressed meanwhile, as under the mouse. It works only while the button is shown and
+/// enabled; a button hidden while held is released.
 /// </summary>
 public sealed class GameKeyHold : Component
 {
@@ -33,6 +34,7 @@ public sealed class GameKeyHold : Component
         BoxCollider? box = button.boxCollider;
         if (box != null && !box.enabled) return;
         isHeld = true;
+        button.isHeld = true;
         UIHandler.ExecuteAll(button.onPress);
     }
 
@@ -41,6 +43,7 @@ public sealed class GameKeyHold : Component
     private void Release()
     {
         isHeld = false;
+        button.isHeld = false;
         UIHandler.ExecuteAll(button.onRelease);
     }
 }

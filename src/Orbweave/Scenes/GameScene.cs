@@ -70,6 +70,7 @@ public static class GameScene
         // Each laser re-arms its own button when its shot ends; the plasma's end label rises from its button.
         for (int i = 0; i < console.laser.Length; i++) console.laserButtons[i] = new WeaponButton(hud.ui.laser[i]!);
         console.plasmaButton = hud.ui.plasmaButton?.transform;
+        console.refusal = hud.notice.Show;
         control.specialWeapon = console;
         hud.ui.control = control;
         control.controlUI = hud.ui;

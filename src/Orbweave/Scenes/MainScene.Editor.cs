@@ -1,3 +1,4 @@
+using GameDefine;
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Menu;
@@ -29,6 +30,8 @@ public static class MainSceneEditor
         go.SetActive(false);
         MenuFocus.On(go);
         PlanetDetailMenu menu = go.AddComponent<PlanetDetailMenu>();
+        // The statistics panel covers the left edge up to 322 units in: the system moves right of it.
+        go.AddComponent<FreeViewArea>().insets = MainSceneMenus.MenuView with { left = 332f };
         menu.control = control;
         menu.virtualSun = stage.virtualSun;
         menu.virtualPlanet = stage.virtualPlanet;
@@ -43,6 +46,9 @@ public static class MainSceneEditor
         frame.transform.LocalPosition = new Vector3(150f, -300f, 1f);
         menu.title = Text(panel.transform, "Title", "", 150f, -44f, 30, TextAlignment.Center, AccentColor);
         menu.allLabelsParent = Node("Rows", panel.transform).transform;
+        menu.CloseButton = Press(panel.transform, "Close Button", "\u00D7", 278f, -42f, 36f, 36f, control.gameObject,
+            nameof(MenuUIControl.SelectNull), QuietColor, 30, Back).gameObject;
+        Raise(menu.CloseButton, 2);
 
         GameObject mainButtons = Node("Main Buttons", panel.transform, 150f, 0f);
         menu.ConfigButton = Press(mainButtons.transform, "Config Button", "Configure", -72f, 0f, 136f, 44f, go,
@@ -131,6 +137,7 @@ public static class MainSceneEditor
         BuildOrbitRows(menu, go, control, "Orbits and slots");
         menu.priceColor = GPColor;
         menu.warningMessage = Text(go.transform, "Warning", "", 0f, -318f, 20, TextAlignment.Center, WarningText, 3);
+        menu.confirmation = MainSceneMenus.Confirmation(go.transform, 0f, 262f);
         Press(go.transform, "Back Button", "Back", 0f, 0f, 120f, 44f, control.gameObject,
             nameof(MenuUIControl.ExitOrbitMenu), QuietColor, 22, Back);
         PinBack(go, "Back Button");
@@ -192,10 +199,10 @@ public static class MainSceneEditor
         menu.menu = control;
         Transform t = go.transform;
         Text(t, "Title", "Create a planet", 0f, 172f, 32, TextAlignment.Center, TextColor);
-        Text(t, "Hint", "Paid in MP now; then pick its look and its orbit", 0f, 132f, 18, TextAlignment.Center, DimText);
-        Offer(go, "Star", "Star", "10000 MP", -250f, new Color(1f, 0.78f, 0.32f, 1f), 70f, nameof(CreatePlanetMenu.OnClickCreateStarPlanet), "1");
-        Offer(go, "Gas", "Gas Planet", "2000 MP", 0f, new Color(0.55f, 0.72f, 1f, 1f), 58f, nameof(CreatePlanetMenu.OnClickCreateGasPlanet), "2");
-        Offer(go, "Rock", "Rock Planet", "500 MP", 250f, new Color(0.78f, 0.58f, 0.44f, 1f), 44f, nameof(CreatePlanetMenu.OnClickCreateRockPlanet), "3");
+        Text(t, "Hint", "Pick its look and its orbit; the MP is paid when you place it", 0f, 132f, 20, TextAlignment.Center, DimText);
+        Offer(go, "Star", "Star", PlanetType.sun, -250f, new Color(1f, 0.78f, 0.32f, 1f), 70f, nameof(CreatePlanetMenu.OnClickCreateStarPlanet), "1");
+        Offer(go, "Gas", "Gas Planet", PlanetType.gas, 0f, new Color(0.55f, 0.72f, 1f, 1f), 58f, nameof(CreatePlanetMenu.OnClickCreateGasPlanet), "2");
+        Offer(go, "Rock", "Rock Planet", PlanetType.rock, 250f, new Color(0.78f, 0.58f, 0.44f, 1f), 44f, nameof(CreatePlanetMenu.OnClickCreateRockPlanet), "3");
         menu.warningMessage = Text(t, "Warning", "", 0f, -118f, 22, TextAlignment.Center, WarningText);
         Press(t, "Back Button", "Back", 0f, -170f, 180f, 50f, control.gameObject,
             nameof(MenuUIControl.ExitCreatePlanetMenu), QuietColor, 24, Back);
@@ -204,16 +211,22 @@ public static class MainSceneEditor
     }
 
     /// <summary>One choice: a card button with a picture of the kind, its name and its MP price.</summary>
-    private static void Offer(GameObject menu, string name, string caption, string price, float x, Color look, float size, string method, string key)
+    private static void Offer(GameObject menu, string name, string caption, PlanetType type, float x, Color look, float size, string method, string key)
     {
+        int mp = Orbweave.Definitions.PlanetFigures.getCreateMP(type);
         Button card = Press(menu.transform, name + " Button", "", x, 10f, 220f, 200f, menu, method, ButtonColor, 24, key);
         Transform t = card.transform;
-        Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
-        Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
+        Sprite glow = Picture(t, "Glow", "glow", 0f, 30f, size * 1.9f, size * 1.9f, WithAlpha(look, 0.45f), 2);
+        Sprite body = Picture(t, "Body", "circle", 0f, 30f, size, size, look, 3);
         Text(t, "Name", caption, 0f, -50f, 24, TextAlignment.Center, TextColor, 4);
         // A dark chip under the price keeps the light cyan readable on the card, hovered or not.
         Picture(t, "Price Back", "button", 0f, -78f, 120f, 28f, new Color(0.03f, 0.05f, 0.11f, 0.9f), 3);
-        Text(t, "Price", price, 0f, -78f, 20, TextAlignment.Center, MPColor, 4);
+        Label price = Text(t, "Price", Receipt.Price(mp, "MP"), 0f, -78f, 20, TextAlignment.Center, MPColor, 4);
+        PriceTag tag = card.gameObject.AddComponent<PriceTag>();
+        tag.button = card;
+        tag.priceLabel = price;
+        tag.price = mp;
+        tag.pictures = new[] { glow, body };
     }
 
     public static CreatePlanetMenuZoomed BuildCreatePlanetMenuZoomed(Transform ui, MenuUIControl control)
@@ -255,7 +268,7 @@ public static class MainSceneEditor
         BuildOrbitRows(menu, go, control, "Choose an orbit for the new planet");
         // Lighter than the orbit menu's, so the candidate still shows through on the right.
         menu.background.color = WithAlpha(PanelColor, 0.6f);
-        Text(go.transform, "Hint", "Tap + on an orbit with a free slot", 0f, -318f, 20, TextAlignment.Center, DimText, 3);
+        Text(go.transform, "Hint", "Tap + on an orbit with a free slot; the MP is paid as the planet is placed", 0f, -318f, 20, TextAlignment.Center, DimText, 3);
         Press(go.transform, "Discard Button", "Discard", 0f, 0f, 130f, 44f, go,
             nameof(AddPlanetToOrbitMenu.ExitMenu), DangerColor, 22, Back);
         PinBack(go, "Discard Button");

@@ -75,6 +75,7 @@ public static class MainScene
         PlanetKeys planetKeys = controlObject.AddComponent<PlanetKeys>();
         planetKeys.control = control;
         planetKeys.input = input;
+        controlObject.AddComponent<PlanetHover>().Setup(input, marker, BuildHoverRing());
         MenuCameraZoom zoom = controlObject.AddComponent<MenuCameraZoom>();
         zoom.control = control;
         zoom.cam = mainCam;
@@ -93,6 +94,15 @@ public static class MainScene
         NebulaCover cover = cam.gameObject.AddComponent<NebulaCover>();
         cover.cam = cam;
         cover.picture = picture;
+    }
+
+    private static LineRenderer BuildHoverRing()
+    {
+        var go = new GameObject("Hover Ring");
+        LineRenderer line = go.AddComponent<LineRenderer>();
+        MarkerRing.BuildCircle(line);
+        line.enabled = false;
+        return line;
     }
 
     private static SelectedMarker BuildMarker(Camera mainCam)

@@ -3,6 +3,7 @@ using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
 using Orbweave.Menu.Settings;
+using Orbweave.Ui;
 using static Orbweave.Ui.Widgets;
 
 namespace Orbweave.Scenes;
@@ -16,6 +17,12 @@ internal static class MainSceneMenus
     private const string Back = KeyNames.Backspace;
 
     // ---- always shown ----
+
+    /// <summary>
+    /// The edges the main menu covers: the counters (their frames end 64 units under the top) and
+    /// the menu bar (its buttons end 84 units over the bottom), each with a small margin.
+    /// </summary>
+    public static readonly ViewInsets MenuView = new(0f, 70f, 92f);
 
     /// <summary>Width of one currency chip: room for the icon, the caption and a value; longer values get a smaller font.</summary>
     private const float ChipWidth = 200f;
@@ -56,6 +63,8 @@ internal static class MainSceneMenus
         GameObject menuObject = Node("Main Menu", corner.transform, 16f, 0f);
         MainMenu menu = menuObject.AddComponent<MainMenu>();
         MenuFocus.On(menuObject);
+        // The system stays in the band between the counters and the menu bar.
+        menuObject.AddComponent<FreeViewArea>().insets = MenuView;
         menu.LabelTemplate = LabelRowTemplate();
         Sprite totals = Backdrop(menuObject.transform, "Totals Frame", 130f, -134f, 268f, 128f);
         totals.transform.LocalPosition = new Vector3(130f, -134f, 1f);
@@ -85,6 +94,9 @@ internal static class MainSceneMenus
             nameof(MenuUIControl.LoadStartGameMenu), AccentColor, 26, "g");
         Press(buttons.transform, "More Button", "More", 0f, 0f, 170f, 56f, control.gameObject,
             nameof(MenuUIControl.LoadMoreMenu), null, 24, "m");
+        Label summary = Text(bar.transform, "Run Summary", "", 0f, 112f, 22, TextAlignment.Center, TextColor, 4);
+        control.runSummary = summary.gameObject.AddComponent<FadingLine>();
+        control.runSummary.label = summary;
         return menu;
     }
 
@@ -130,12 +142,11 @@ internal static class MainSceneMenus
         for (int i = 0; i < 3; i++)
         {
             float y = 80f - 62f * i;
-            Press(t, "GP to MP " + i, $"{gpToMp[i].pay} GP  >  {gpToMp[i].get} MP", -185f, y, 330f, 52f, me,
-                "OnClickExchangeGPtoMP" + i, null, 22, (i + 1).ToString());
-            Press(t, "MP to GP " + i, $"{mpToGp[i].pay} MP  >  {mpToGp[i].get} GP", 185f, y, 330f, 52f, me,
-                "OnClickExchangeMPtoGP" + i, null, 22, (i + 4).ToString());
+            Trade(t, "GP to MP " + i, gpToMp[i].pay, "GP", gpToMp[i].get, "MP", -185f, y, me, "OnClickExchangeGPtoMP" + i, (i + 1).ToString());
+            Trade(t, "MP to GP " + i, mpToGp[i].pay, "MP", mpToGp[i].get, "GP", 185f, y, me, "OnClickExchangeMPtoGP" + i, (i + 4).ToString());
         }
         menu.warningMessage = Text(t, "Warning", "", 0f, -110f, 22, TextAlignment.Center, WarningText);
+        menu.confirmation = Confirmation(t, 0f, -110f);
         menu.buyButton = Press(t, "Buy Button", "Buy GP", -130f, -172f, 220f, 56f, me, nameof(ExchangeMenu.OnClickBuyGP), null, 24, "b").gameObject;
         menu.freeButton = Press(t, "Free Button", "Free GP (watch ad)", 130f, -172f, 260f, 56f, me, nameof(ExchangeMenu.OnClickFreeGP), AccentColor, 22, "f").gameObject;
         menu.midBuyButton = Press(t, "Mid Buy Button", "Buy GP", 0f, -172f, 240f, 56f, me, nameof(ExchangeMenu.OnClickBuyGP), null, 24, "b").gameObject;
@@ -144,6 +155,36 @@ internal static class MainSceneMenus
         Press(t, "Back Button", "Back", 300f, 196f, 110f, 44f, me, nameof(ExchangeMenu.ExitMenu), QuietColor, 22, Back);
         return menu;
     }
+
+    /// <summary>
+    /// One trade: the price (red, on a button that looks disabled, while it cannot be paid), an
+    /// arrow, and what it brings.
+    /// </summary>
+    private static void Trade(Transform t, string name, int pay, string paid, int get, string got, float x, float y,
+        GameObject menu, string method, string key)
+    {
+        Button b = Press(t, name, "", x, y, 330f, 52f, menu, method, null, 22, key);
+        Label price = Text(b.transform, "Price", Receipt.Price(pay, paid), -18f, 0f, 22, TextAlignment.Right, paid == "GP" ? GPColor : MPColor, 2);
+        Text(b.transform, "Arrow", ">", 0f, 0f, 22, TextAlignment.Center, DimText, 2);
+        Text(b.transform, "Proceeds", Receipt.Price(get, got), 18f, 0f, 22, TextAlignment.Left, TextColor, 2);
+        PriceTag tag = b.gameObject.AddComponent<PriceTag>();
+        tag.button = b;
+        tag.priceLabel = price;
+        tag.price = pay;
+        tag.paidInGP = paid == "GP";
+    }
+
+    /// <summary>The line that confirms a purchase: light green, a few seconds, then it fades.</summary>
+    public static FadingLine Confirmation(Transform parent, float x, float y)
+    {
+        Label l = Text(parent, "Confirmation", "", x, y, 22, TextAlignment.Center, ConfirmText, 4);
+        FadingLine line = l.gameObject.AddComponent<FadingLine>();
+        line.label = l;
+        line.holdSeconds = 2.5f;
+        return line;
+    }
+
+    public static readonly Color ConfirmText = new(0.55f, 1f, 0.62f, 1f);
 
     public static BuyMenu BuildBuyMenu(Transform ui, MenuUIControl control)
     {
@@ -206,6 +247,9 @@ internal static class MainSceneMenus
         menu.buttonTemplate = StageButtonTemplate();
         Transform t = go.transform;
         menu.pageLabel = Text(t, "Page", "", 0f, 150f, 20, TextAlignment.Center, DimText);
+        Label locked = Text(t, "Locked Message", "", 0f, -118f, 20, TextAlignment.Center, WarningText, 5);
+        menu.lockedMessage = locked.gameObject.AddComponent<MessageDisplay>();
+        menu.lockedMessage.label = locked;
         menu.PrevButton = Press(t, "Previous", "<", -360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickPreviosuButton), ButtonColor, 34, KeyNames.PageUp).gameObject;
         menu.NextButton = Press(t, "Next", ">", 360f, 15f, 56f, 120f, go, nameof(StartMenu.OnClickNextButton), ButtonColor, 34, KeyNames.PageDown).gameObject;
         MenuFocus.On(go, menu.NextStageButton);
@@ -215,23 +259,40 @@ internal static class MainSceneMenus
         return menu;
     }
 
-    /// <summary>A square stage button with its number and a padlock shown while the stage is locked.</summary>
+    /// <summary>
+    /// A square stage button with its number; a padlock while the stage is locked (a press on it
+    /// says which win opens the stage), a tick once it is won, and an accent frame on the next one.
+    /// </summary>
     private static Template StageButtonTemplate() => new("StageButton", parent =>
     {
         Sprite s = Picture(parent!, "Stage", "button", 0f, 0f, 100f, 100f, ButtonColor, 1);
+        GameObject next = Node("Next", s.transform);
+        Rounded(next.transform, "Frame", 0f, 0f, 112f, 112f, 18f, AccentColor, 0);
+        next.SetActive(false);
+        GameObject tick = Node("Won", s.transform, 32f, 32f);
+        Orbweave.Hud.HudShapes.Tick(tick.transform, 24f, new Color(0.45f, 1f, 0.55f, 1f), 5);
+        tick.SetActive(false);
         Button b = s.gameObject.AddComponent<Button>();
         b.hover = Lighter(ButtonColor, 0.22f);
         b.pressed = Lighter(ButtonColor, -0.18f);
         b.onClick.Add(new UIHandler(s.gameObject, "OnClickSomething"));
         Label number = Text(s.transform, "Number", "", 0f, 0f, 36, TextAlignment.Center, TextColor, 4);
         GameObject lockImage = Node("Lock", s.transform);
-        Picture(lockImage.transform, "Shade", "button", 0f, 0f, 100f, 100f, new Color(0f, 0f, 0f, 0.55f), 2);
+        Sprite shade = Picture(lockImage.transform, "Shade", "button", 0f, 0f, 100f, 100f, new Color(0f, 0f, 0f, 0.55f), 2);
+        shade.gameObject.AddComponent<BoxCollider>().size = new Vector3(100f, 100f, 1f);
+        Button lockPress = shade.gameObject.AddComponent<Button>();
+        lockPress.hover = new Color(0f, 0f, 0f, 0.42f);
+        lockPress.pressed = new Color(0f, 0f, 0f, 0.7f);
+        lockPress.onClick.Add(new UIHandler(lockImage, nameof(OnClickAction.OnClickSomething)));
+        lockImage.AddComponent<OnClickAction>();
         Picture(lockImage.transform, "Shackle", "ring", 0f, 24f, 30f, 30f, DimText, 3);
         Picture(lockImage.transform, "Body", "panel", 0f, 14f, 36f, 26f, DimText, 3);
         lockImage.SetActive(false);
         OnClickButtonAction action = s.gameObject.AddComponent<OnClickButtonAction>();
         action.label = number;
         action.lockImage = lockImage;
+        action.tickImage = tick;
+        action.nextMark = next;
         return s.gameObject;
     });
 
@@ -278,16 +339,17 @@ internal static class MainSceneMenus
         GameObject c = control.gameObject;
         Transform t = go.transform;
 
-        (ProgressBar bar, Label value) VolumeRow(string name, float y, string down, string up, string keyDown, string keyUp)
+        (RoundedFill bar, Label value) VolumeRow(string name, float y, string down, string up, string keyDown, string keyUp)
         {
+            const float trackX = 80f, trackWidth = 160f, trackHeight = 16f;
             Text(t, name + " Caption", name, -280f, y, 22, TextAlignment.Left, DimText);
             Press(t, name + " Down", "-", -40f, y, 44f, 44f, c, down, QuietColor, 26, keyDown);
-            Sprite back = Picture(t, name + " Track", "button", 80f, y, 160f, 16f, new Color(0.12f, 0.16f, 0.26f, 1f), 1);
-            Sprite fill = Picture(t, name + " Fill", "button", 80f, y, 160f, 16f, AccentColor, 2);
-            fill.fill = SpriteFill.Horizontal;
-            ProgressBar bar = back.gameObject.AddComponent<ProgressBar>();
-            bar.backgroundWidget = back;
-            bar.foregroundWidget = fill;
+            Rounded(t, name + " Track", trackX, y, trackWidth, trackHeight, trackHeight * 0.5f, new Color(0.12f, 0.16f, 0.26f, 1f), 1);
+            Sprite fill = Rounded(t, name + " Fill", trackX, y, trackWidth, trackHeight, trackHeight * 0.5f, AccentColor, 2);
+            RoundedFill bar = fill.gameObject.AddComponent<RoundedFill>();
+            bar.shape = fill.gameObject.GetComponent<RoundedShape>()!;
+            bar.fullWidth = trackWidth;
+            bar.left = trackX - trackWidth * 0.5f;
             Press(t, name + " Up", "+", 200f, y, 44f, 44f, c, up, QuietColor, 26, keyUp);
             Label value = Text(t, name + " Value", "", 290f, y, 22, TextAlignment.Right);
             return (bar, value);

@@ -8,7 +8,7 @@ namespace Orbweave.Desktop.Tests.Smoke;
 /// </summary>
 internal static class XDriver
 {
-    public static GameProcess.Result Run(GameProcess game, string[] gameArgs, string input, TimeSpan limit)
+    public static GameProcess.Result Run(GameProcess game, string[] gameArgs, string input, TimeSpan limit, string screen = "1280x720")
     {
         string? xvfb = SmokeEnvironment.Find("xvfb-run");
         Assert.True(xvfb != null, "xvfb-run is required here (CI=true): install xvfb and xauth");
@@ -26,7 +26,7 @@ internal static class XDriver
 
             wait $pid
             """);
-        var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", "bash", script, GameProcess.Executable, game.OutFile, game.LogFile };
+        var args = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "bash", script, GameProcess.Executable, game.OutFile, game.LogFile };
         args.AddRange(gameArgs);
         return game.Run(xvfb!, args, limit);
     }

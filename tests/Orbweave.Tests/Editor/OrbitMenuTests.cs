@@ -24,12 +24,12 @@ public sealed class OrbitMenuTests
         Assert.Equal(CreateOrbitMenu.SlotRuleText, s.orbitMenu.warningMessage.text);
         Assert.True(s.control.isDisableTouch);
         Assert.Equal((1, 1), (s.Count(s.orbitMenu, 0, "SlotFull"), s.Count(s.orbitMenu, 0, "SlotAdd")));
-        Assert.Equal(new[] { "Orbit 0", OrbitCost.cost[0, 1].ToString() }, s.RowTexts(s.orbitMenu, 0));
+        Assert.Equal(new[] { "Orbit 0", OrbitCost.cost[0, 1] + " GP" }, s.RowTexts(s.orbitMenu, 0));
         Assert.Equal((1, 0), (s.Count(s.orbitMenu, 1, "SlotFull"), s.Count(s.orbitMenu, 1, "SlotAdd")));
         Assert.Equal(new[] { "Orbit 1" }, s.RowTexts(s.orbitMenu, 1));
         // The next new orbit is on offer, every orbit holding a planet.
         Assert.Equal((0, 1), (s.Count(s.orbitMenu, 2, "SlotEmpty"), s.Count(s.orbitMenu, 2, "SlotAdd")));
-        Assert.Equal(new[] { "Orbit 2", OrbitCost.cost[2, 0].ToString() }, s.RowTexts(s.orbitMenu, 2));
+        Assert.Equal(new[] { "Orbit 2", OrbitCost.cost[2, 0] + " GP" }, s.RowTexts(s.orbitMenu, 2));
         s.Click(s.orbitMenu, "Back Button");
         Assert.False(s.control.isDisableTouch);
 
@@ -102,10 +102,15 @@ public sealed class OrbitMenuTests
         s.Money(price - 1, 0);
         Open(s);
 
+        // Short of the price: the add button looks disabled and its price is red, but a press still says why.
+        PriceTag tag = s.Row(s.orbitMenu, 2).GetComponentInChildren<PriceTag>()!;
+        Assert.False(tag.isPayable);
+        Assert.Equal(PriceTag.ShortPriceColor, tag.priceLabel!.color);
         s.ClickAdd(s.orbitMenu, 2);
         Assert.Equal($"*Require {price} GP", s.orbitMenu.warningMessage.text);
         Assert.Equal(2, s.solar.numberOfOrbit);
         Assert.Equal(price - 1, s.state.gp);
+        Assert.Equal("", s.orbitMenu.confirmation!.label!.text);
 
         s.Money(price + 5, 0);
         s.ClickAdd(s.orbitMenu, 2);
@@ -113,6 +118,7 @@ public sealed class OrbitMenuTests
         Assert.Equal(1, s.solar.numberOfSlotOnOrbit(2));
         Assert.Equal(5, s.state.gp);
         Assert.Equal(CreateOrbitMenu.SlotRuleText, s.orbitMenu.warningMessage.text);
+        Assert.Equal($"\u2212{price} GP, +1 orbit", s.orbitMenu.confirmation.label.text);
         // Rebuilt: the new orbit is an empty slot, and no further orbit is offered until it holds a planet.
         Assert.Equal(1, s.Count(s.orbitMenu, 2, "SlotEmpty"));
         Assert.Equal(new[] { "Orbit 3", CreateOrbitMenu.NewOrbitNote }, s.RowTexts(s.orbitMenu, 3));
@@ -130,6 +136,7 @@ public sealed class OrbitMenuTests
         Assert.Equal(2, s.solar.numberOfSlotOnOrbit(0));
         Assert.Equal(1, s.solar.numberOfOrbit);
         Assert.Equal(0, s.state.gp);
+        Assert.Equal($"\u2212{price} GP, +1 slot on Orbit 0", s.orbitMenu.confirmation!.label!.text);
         Assert.Equal((1, 1, 0), (s.Count(s.orbitMenu, 0, "SlotFull"), s.Count(s.orbitMenu, 0, "SlotEmpty"), s.Count(s.orbitMenu, 0, "SlotAdd")));
     }
 }

@@ -17,6 +17,29 @@ public sealed class PlanetCreationTests
         s.Click(s.createMenu, kind + " Button");
     }
 
+    [Fact]
+    public void CardsThePlayerCannotPayLookDisabledWithTheirPriceInRedAndStillSayWhy()
+    {
+        using var s = new EditorScene();
+        s.AddOrbit();
+        s.Money(0, 2000);
+        s.ClickMainMenu("Create Button");
+        PriceTag Tag(string kind) => s.createMenu.transform.Find(kind + " Button")!.gameObject.GetComponent<PriceTag>()!;
+        Assert.Equal((false, true, true), (Tag("Star").isPayable, Tag("Gas").isPayable, Tag("Rock").isPayable));
+        Assert.Equal("10000 MP", Tag("Star").priceLabel!.text);
+        Assert.Equal(PriceTag.ShortPriceColor, Tag("Star").priceLabel!.color);
+        Assert.NotEqual(PriceTag.ShortPriceColor, Tag("Gas").priceLabel!.color);
+        Assert.Equal(PriceTag.ShortButtonColor, Tag("Star").button!.defaultColor);
+        Assert.True(Tag("Star").pictures[1].color.a < Tag("Gas").pictures[1].color.a, "the unpayable card's planet fades");
+        s.Click(s.createMenu, "Star Button");
+        Assert.Equal(CreatePlanetMenu.NotEnoughMP, s.createMenu.warningMessage.text);
+        // One MP less and the gas planet is out of reach too.
+        s.state.mp = 1999;
+        s.host.RunFrames(1);
+        Assert.False(Tag("Gas").isPayable);
+        Assert.Equal(PriceTag.ShortPriceColor, Tag("Gas").priceLabel!.color);
+    }
+
     [Theory]
     [InlineData(499, false)]
     [InlineData(500, true)]
@@ -97,7 +120,6 @@ public sealed class PlanetCreationTests
         using var s = new EditorScene();
         s.AddOrbit();
         s.Money(0, 2000);
-        Vector3 standard = s.control.mainCam.transform.Position;
         Create(s, "Gas");
         MainPlanetDetail chosen = s.zoomedMenu.detail!;
         s.Click(s.zoomedMenu, "Accept Button");
@@ -117,7 +139,8 @@ public sealed class PlanetCreationTests
         Assert.Equal(s.control.mainMenu.gameObject, s.control.activeMenu);
         Assert.False(s.placementMenu.isAdded);
         Assert.Empty(s.placementMenu.virtualPlanet.Children);
-        Assert.Equal(standard, s.control.mainCam.transform.Position);
+        // Back in the standard view, fitted to the grown system.
+        Assert.Equal(s.control.FittedCameraPosition(s.control.mainCam.orthographicSize), s.control.mainCam.transform.Position);
         Assert.False(s.control.isDisableTouch);
         Assert.Equal("2", s.control.mainMenu.planet!.labelValue!.text);
     }

@@ -22,6 +22,26 @@ public sealed class PlanetDetailMenuTests
         Assert.NotNull(s.detailMenu.copyedPlanet);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCloseButtonAndBackspaceCloseTheFirstViewButNotTheConfiguration(bool byMouse)
+    {
+        using var s = new EditorScene();
+        s.AddOrbit();
+        PlanetSystem gas = s.AddPlanet(PlanetType.gas, 1, level: 3);
+        s.ClickPlanet(gas);
+        Assert.True(s.IsShown(s.detailMenu, "Close Button"));
+        if (byMouse) s.Click(s.detailMenu, "Close Button");
+        else { s.host.Input.PressKey("backspace"); s.host.RunFrames(3); }
+        Assert.Equal(s.control.mainMenu.gameObject, s.control.activeMenu);
+        Assert.False(s.detailMenu.gameObject.activeSelf);
+
+        // In the configuration view the × is hidden: Backspace is that view's own "Done".
+        Configure(s, gas);
+        Assert.False(s.IsShown(s.detailMenu, "Close Button"));
+    }
+
     [Fact]
     public void TappingAPlanetShowsItsRowsAndTheSideViewShowsItsCopy()
     {

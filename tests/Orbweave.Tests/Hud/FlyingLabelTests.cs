@@ -27,6 +27,30 @@ public class FlyingLabelTests
     }
 
     [Fact]
+    public void Labels_that_land_together_on_one_place_fan_out_and_a_new_burst_starts_in_the_middle()
+    {
+        using var f = new HudFixture();
+        FlyingLabelControl c = FlyingLabelControl.Build(f.ui.transform);
+        Transform planet = HudFixture.Thing("Planet", 10f, 0f), other = HudFixture.Thing("Other", -10f, 0f);
+        FlyingLabel Shown()
+        {
+            Transform display = c.Display!;
+            return display.GetChild(display.childCount - 1).gameObject.GetComponent<FlyingLabel>()!;
+        }
+        float Spread(Transform? target, Vector3 at) { c.DisplayText("-5", 4, target, at); return Shown().spread; }
+
+        Assert.Equal(new[] { 0f, -30f, 30f, -60f, 60f, 0f }, Enumerable.Range(0, 6).Select(_ => Spread(planet, Vector3.Zero)));
+        Assert.Equal(0f, Spread(other, Vector3.Zero));                   // another target has its own burst
+        Assert.Equal(0f, Spread(null, new Vector3(3f, 0f, 3f)));        // hit points: near ones are one place
+        Assert.Equal(-30f, Spread(null, new Vector3(4f, 0f, 3.5f)));
+        Assert.Equal(0f, Spread(null, new Vector3(20f, 0f, 3f)));
+        f.Frames(15);                                                    // half a second later: a new burst
+        Assert.Equal(0f, Spread(planet, Vector3.Zero));
+        c.DisplayUILabel("No Energy", 5, Vector3.Zero);
+        Assert.Equal(0f, Shown().spread);
+    }
+
+    [Fact]
     public void A_world_label_rises_5_pixels_a_frame_from_its_planet_fading_and_goes_back_after_20_frames()
     {
         using var f = new HudFixture();

@@ -27,6 +27,22 @@ public class HudLayoutTests
     private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b)
         => a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
+    [Fact]
+    public void A_target_mark_draws_over_the_task_strips_but_under_their_text_and_the_panels()
+    {
+        using var f = new HudFixture();
+        GameObject line = HudTemplates.TaskLine(new Color(0f, 0f, 0f, 1f)).Instantiate(f.ui.transform);
+        GameObject mark = HudTemplates.TargetFrame(44f).Instantiate(f.ui.transform);
+        // The renderer draws by rising depth.
+        int markLow = mark.GetComponentsInChildren<Widget>().Min(w => w.depth), markHigh = mark.GetComponentsInChildren<Widget>().Max(w => w.depth);
+        int strip = line.transform.Find("Strip")!.gameObject.GetComponentsInChildren<Sprite>().Max(w => w.depth);
+        int text = line.GetComponentsInChildren<Label>().Min(w => w.depth);
+        Assert.True(strip < markLow, $"the strip ({strip}) hides the mark ({markLow})");
+        Assert.True(markHigh < text, $"the mark ({markHigh}) covers the task text ({text})");
+        Assert.True(markHigh < HudTemplates.RadarPanelDepth, "the mark draws over the radar's panel");
+        Assert.True(HudTemplates.PlanetLabelDepth < strip, "planet labels draw over the task strips");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

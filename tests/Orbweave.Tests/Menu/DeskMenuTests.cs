@@ -84,7 +84,7 @@ public sealed class DeskMenuTests
         scene.Press("backspace");
         scene.host.RunFrames(2);
         Assert.Equal(fitted, cam.orthographicSize, 3);
-        Assert.Equal(0f, cam.transform.Position.X, 3);
+        Assert.Equal(scene.control.FittedCameraPosition(fitted).X, cam.transform.Position.X, 3);
     }
 
     [Fact]
@@ -113,6 +113,6 @@ public sealed class DeskMenuTests
         scene.host.Platform.WindowWidth = 1000;
         scene.host.Platform.WindowHeight = 800;
         scene.host.RunFrames(2);
-        Assert.Equal((radius + 2f) / (1000f / 800f), cam.orthographicSize, 3);
+        Assert.Equal(MenuViewFit.FittedSize(radius, 1000f / 800f, Orbweave.Scenes.MainSceneMenus.MenuView, 720f), cam.orthographicSize, 3);
     }
 }

@@ -75,7 +75,7 @@ public sealed class MenuControllerTests
     [InlineData(960, 720)]
     [InlineData(1600, 600)]
     [InlineData(720, 1280)]
-    public void The_opening_zoom_ends_with_the_system_plus_2_across_the_width(int width, int height)
+    public void The_opening_zoom_ends_with_the_system_across_the_width_and_inside_the_band_between_the_panels(int width, int height)
     {
         using var scene = new EditorScene(seed: 3);
         // A bigger system, restarted at this window shape.
@@ -89,11 +89,54 @@ public sealed class MenuControllerTests
         scene.host.RunFrames(1);
         float start = c.mainCam.orthographicSize;
         scene.host.RunSeconds(4f);
-        float fitted = (c.playerSolar!.parameter.radius + 2f) / c.mainCam.aspect;
-        Assert.True(start > fitted, "the opening zoom starts wide");
-        Assert.Equal(fitted, c.mainCam.orthographicSize, 4);
+        float reach = c.playerSolar!.parameter.radius + 2f;
+        float widthRule = reach / c.mainCam.aspect;
+        ViewInsets band = MainSceneMenus.MenuView;
+        float bandRule = reach * 720f / (720f - band.top - band.bottom);
+        Assert.True(start > Math.Max(widthRule, bandRule), "the opening zoom starts wide");
+        Assert.Equal(Math.Max(widthRule, bandRule), c.mainCam.orthographicSize, 4);
         Assert.Equal((float)width / height, c.mainCam.aspect, 4);
-        Assert.Equal(c.playerSolar.parameter.radius + 2f, c.mainCam.orthographicSize * c.mainCam.aspect, 3);
+        // On the screen: the system's reach lies inside the width and between the counters and the bar.
+        float uiPerUnit = 720f / (2f * c.mainCam.orthographicSize);
+        Vector3 centre = c.mainCam.WorldToViewportPoint(c.playerSolar.transform.Position);
+        float top = (1f - centre.Y) * 720f - reach * uiPerUnit, bottom = centre.Y * 720f - reach * uiPerUnit;
+        Assert.True(top >= band.top - 0.01f && bottom >= band.bottom - 0.01f, $"{top} under the top panels or {bottom} under the bar");
+        Assert.True(reach * uiPerUnit <= 720f * c.mainCam.aspect * 0.5f + 0.01f, "wider than the screen");
+    }
+
+    [Fact]
+    public void The_planet_detail_moves_the_system_clear_of_its_panel_as_far_as_the_screen_allows()
+    {
+        // The panel's inset at 16:10, where the centred system would run under it; at 16:9 it stays put.
+        ViewInsets detail = MainSceneMenus.MenuView with { left = 332f };
+        float size = MenuViewFit.FittedSize(20f, 1.6f, detail, 720f);
+        Assert.Equal(MenuViewFit.FittedSize(20f, 1.6f, MainSceneMenus.MenuView, 720f), size);
+        float unitsPerUI = 2f * size / 720f, reachUI = 22f / unitsPerUI;
+        Vector2 moved = MenuViewFit.CameraOffset(20f, size, 1.6f, detail, 720f);
+        // The camera goes left, so the system's left edge lands on the panel's edge.
+        Assert.Equal(332f, 1.6f * 360f - moved.X / unitsPerUI - reachUI, 2);
+        Assert.Equal(0f, MenuViewFit.CameraOffset(20f, size, 16f / 9f, detail, 720f).X, 3);
+        // On a narrow screen it moves only until its right edge meets the screen's.
+        Vector2 narrow = MenuViewFit.CameraOffset(20f, size, 1f, detail, 720f);
+        Assert.Equal(720f, 360f - narrow.X / unitsPerUI + reachUI, 2);
+        // The band is higher than the screen's middle when the bar is thicker than the top panels: the system rises.
+        Assert.True(MenuViewFit.CameraOffset(20f, size, 1.6f, detail, 720f).Y < 0f);
+
+        using var scene = new EditorScene(seed: 3);
+        DeviceSettings.share.windowSizeFixed = true;
+        scene.host.Platform.SetWindowSize(1280, 800);
+        scene.host.LoadScene(MainScene.Name);
+        MenuUIControl c = scene.host.World.FindFirst<MenuUIControl>()!;
+        scene.host.RunSeconds(3f);
+        Vector3 fitted = c.mainCam.transform.Position;
+        PlanetSystem star = c.playerSolar!.Orbits[0].planetsDetail[0];
+        c.ShowPlanetDetail(star);
+        scene.host.RunFrames(1);
+        Assert.Equal(c.FittedCameraPosition(c.mainCam.orthographicSize), c.mainCam.transform.Position);
+        Assert.True(c.mainCam.transform.Position.X <= fitted.X);
+        c.SelectNull();
+        scene.host.RunFrames(1);
+        Assert.Equal(fitted, c.mainCam.transform.Position);
     }
 
     [Fact]

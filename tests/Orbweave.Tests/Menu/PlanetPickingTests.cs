@@ -43,7 +43,7 @@ public sealed class PlanetPickingTests
         Ray ray = scene.control.mainCam.ScreenPointToRay(pixel);
         SolarSystem solar = scene.control.playerSolar!;
         solar.transform.Position = ray.origin + ray.direction * (ray.origin.Y / -ray.direction.Y);
-        Assert.Same(HomeStar(scene), MenuInputManager.FindPlanet(ray));
+        Assert.Same(HomeStar(scene), MenuInputManager.FindNearestPlanet(ray, 0f)?.planet);
 
         scene.ClickAt(pixel);
         Assert.False(scene.control.marker.isSelect);
@@ -64,7 +64,7 @@ public sealed class PlanetPickingTests
     }
 
     [Fact]
-    public void NarrowSweepsComeFirstSoACloseMissBeatsANearerWideMiss()
+    public void TheNearestBodyWinsAndTheReachIsTheWiderOfTheSweepsAndTwelvePixels()
     {
         using var scene = new MenuScene();
         PlanetCreator factory = PlanetCreator.share!;
@@ -72,13 +72,46 @@ public sealed class PlanetPickingTests
         PlanetSystem close = Rock(factory, new Vector3(50f, 0f, 0f));
         PlanetSystem wide = Rock(factory, new Vector3(51.505f + 1f, 20f, 0f));
         scene.host.RunFrames(1);
+        PlanetSystem? At(float x, float reach) => MenuInputManager.FindNearestPlanet(new Ray(new Vector3(x, 90f, 0f), new Vector3(0f, -1f, 0f)), reach)?.planet;
         // The ray passes 0.005 outside the close planet and 0.5 outside the wide one, which is nearer the camera.
-        var ray = new Ray(new Vector3(51.005f, 90f, 0f), new Vector3(0f, -1f, 0f));
-        Assert.Same(close, MenuInputManager.FindPlanet(ray));
-        // A ray that misses both by more than 0.91 finds nothing.
-        Assert.Null(MenuInputManager.FindPlanet(new Ray(new Vector3(48f - 1f, 90f, 0f), new Vector3(0f, -1f, 0f))));
-        // Within 0.91 the wide sweeps still find a planet.
-        Assert.Same(wide, MenuInputManager.FindPlanet(new Ray(new Vector3(53.505f + 0.85f, 90f, 0f), new Vector3(0f, -1f, 0f))));
+        Assert.Same(close, At(51.005f, 0f));
+        // Inside a body the gap is 0 and the nearer centre wins.
+        Assert.Same(close, At(50.2f, 0f));
+        // Without a wider reach, the sweeps' 0.91 units: a ray missing both by more finds nothing.
+        Assert.Null(At(48f - 1f, 0f));
+        Assert.Same(wide, At(53.505f + 0.85f, 0f));
+        // A reach wider than the sweeps (12 pixels far out) finds what they miss, and no further.
+        Assert.Same(close, At(48.9f - 1f, 1.2f));
+        Assert.Null(At(48.7f - 1f, 1.2f));
+    }
+
+    [Fact]
+    public void AClickWithinReachOfAPlanetPicksItAndTheHoverRingShowsWhatWouldBePicked()
+    {
+        using var scene = new MenuScene();
+        PlanetSystem star = HomeStar(scene);
+        Camera cam = scene.control.mainCam;
+        SphereCollider body = star.GetComponentInChildren<PlanetBody>()!.GetComponent<SphereCollider>()!;
+        float pixelsPerUnit = Screen.height / (2f * cam.orthographicSize);
+        Vector2 centre = scene.ScreenOfWorld(body.worldCenter);
+        float edge = body.worldRadius * pixelsPerUnit;
+        // A small system is seen close: the sweeps' 0.91 units may reach further than 12 pixels.
+        float reach = MathF.Max(MenuInputManager.PickPixels, MenuInputManager.SweepReach * pixelsPerUnit);
+        PlanetHover hover = scene.host.World.FindFirst<PlanetHover>()!;
+
+        scene.host.Input.MoveMouse(centre.X + edge + reach - 1f, centre.Y);
+        scene.host.RunFrames(1);
+        Assert.Same(star, hover.hovered);
+        Assert.True(hover.line.enabled);
+
+        scene.ClickAt(new Vector2(centre.X + edge + reach + 1f, centre.Y));
+        Assert.False(scene.control.marker.isSelect);
+        Assert.Null(hover.hovered);
+        scene.ClickAt(new Vector2(centre.X + edge + reach - 1f, centre.Y));
+        Assert.True(scene.control.marker.isSelect);
+        // The selected planet carries the selection ring, not the hover ring.
+        Assert.Null(hover.hovered);
+        Assert.False(hover.line.enabled);
     }
 
     private static PlanetSystem Rock(PlanetCreator factory, Vector3 at)

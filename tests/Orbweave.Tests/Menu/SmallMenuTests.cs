@@ -55,23 +55,32 @@ public sealed class SmallMenuTests
     }
 
     [Theory]
-    [InlineData("GP to MP 0", 50, 0, 0, 2000, "")]
-    [InlineData("GP to MP 0", 49, 0, 49, 0, "*Not enough GP")]
-    [InlineData("GP to MP 1", 125, 0, 0, 5000, "")]
-    [InlineData("GP to MP 2", 300, 0, 50, 10000, "")]
-    [InlineData("MP to GP 0", 0, 10000, 10, 0, "")]
-    [InlineData("MP to GP 1", 0, 24999, 0, 24999, "*Not enough MP")]
-    [InlineData("MP to GP 2", 7, 50000, 57, 0, "")]
-    public void ExchangeOffersPayAndReceiveOrRefuse(string offer, int gp, int mp, int gpAfter, int mpAfter, string warning)
+    [InlineData("GP to MP 0", 50, 0, 0, 2000, "", "\u221250 GP, +2000 MP")]
+    [InlineData("GP to MP 0", 49, 0, 49, 0, "*Not enough GP", "")]
+    [InlineData("GP to MP 1", 125, 0, 0, 5000, "", "\u2212125 GP, +5000 MP")]
+    [InlineData("GP to MP 2", 300, 0, 50, 10000, "", "\u2212250 GP, +10000 MP")]
+    [InlineData("MP to GP 0", 0, 10000, 10, 0, "", "\u221210000 MP, +10 GP")]
+    [InlineData("MP to GP 1", 0, 24999, 0, 24999, "*Not enough MP", "")]
+    [InlineData("MP to GP 2", 7, 50000, 57, 0, "", "\u221250000 MP, +50 GP")]
+    public void ExchangeOffersPayAndReceiveOrRefuse(string offer, int gp, int mp, int gpAfter, int mpAfter, string warning, string receipt)
     {
         using var scene = new MenuScene();
         scene.state.gp = gp;
         scene.state.mp = mp;
         scene.Click("Exchange Button");
         ExchangeMenu menu = scene.control.exchangeMenu;
+        // An offer the player cannot pay looks disabled, its price in red; it still answers with the refusal.
+        PriceTag tag = MenuScene.FindDeep(menu.transform, offer)!.gameObject.GetComponent<PriceTag>()!;
+        Assert.Equal(warning == "", tag.isPayable);
+        Assert.Equal(warning == "", tag.priceLabel!.color != PriceTag.ShortPriceColor);
+        Assert.Equal(warning == "", tag.button!.defaultColor != PriceTag.ShortButtonColor);
         menu.warningMessage.text = "stale";
         scene.Click(menu.gameObject, offer);
         Assert.Equal((gpAfter, mpAfter, warning), (scene.state.gp, scene.state.mp, menu.warningMessage.text));
+        Assert.Equal(receipt, menu.confirmation!.label!.text);
+        // The confirmation fades after a few seconds.
+        scene.host.RunSeconds(menu.confirmation.holdSeconds + FadingLine.FadeSeconds + 0.2f);
+        Assert.Equal("", menu.confirmation.label.text);
     }
 
     [Fact]

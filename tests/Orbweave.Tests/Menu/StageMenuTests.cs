@@ -83,6 +83,26 @@ public sealed class StageMenuTests
     }
 
     [Fact]
+    public void WonStagesCarryATickTheNextIsMarkedAndALockedOneSaysWhichWinOpensIt()
+    {
+        using MenuScene scene = WithStage(12, pageIndex: 1);
+        scene.Click("Stage Button");
+        StartMenu menu = scene.control.startMenu;
+        // Stages 11 and 12 (indices 10, 11) are won, 13 is the next to play, 14 on are locked.
+        Assert.Equal(new[] { true, true, false, false, false, false, false, false, false, false }, menu.buttons.Select(b => b.tickImage!.activeSelf));
+        Assert.Equal(new[] { false, false, true, false, false, false, false, false, false, false }, menu.buttons.Select(b => b.nextMark!.activeSelf));
+
+        scene.ClickAt(scene.ScreenOf(menu.buttons[5].gameObject));
+        scene.host.RunFrames(10);
+        Assert.Equal("*Stage 16 opens when stage 15 is won", menu.lockedMessage!.label!.text);
+        scene.Press("8");
+        scene.host.RunFrames(10);
+        Assert.Equal("*Stage 18 opens when stage 17 is won", menu.lockedMessage.label.text);
+        Assert.Equal(menu.gameObject, scene.control.activeMenu); // the stage itself stays shut
+        Assert.Equal(12, scene.state.stage);
+    }
+
+    [Fact]
     public void ChoosingAStageStoresEverythingZoomsOutAndLoadsTheGameScene()
     {
         using MenuScene scene = WithStage(3);

@@ -45,6 +45,29 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_way_into_the_menu_fades_through_the_stars_colour_to_black_and_never_holds_a_flat_frame()
+    {
+        var script = host.World.FindFirst<StartSceneScript>()!;
+        host.RunFrames(170);
+        host.Input.PressKey("space");
+        var shown = new List<Color>();
+        for (int i = 0; i < 300 && host.World.Scenes.ActiveScene == StartScene.Name; i++)
+        {
+            host.RunFrames(1);
+            if (host.World.Scenes.ActiveScene == StartScene.Name && !script.body.activeSelf) shown.Add(script.mainCam.backgroundColor);
+        }
+        Assert.Equal("MainScene", host.World.Scenes.ActiveScene);
+        Assert.True(shown.Count > 10, $"the fade lasted {shown.Count} frames");
+        Assert.DoesNotContain(shown, c => c.r > 0.99f && c.g > 0.99f && c.b > 0.99f);
+        Assert.True(shown[0].r > 0.9f && shown[0].b < 0.6f, $"the fade starts from {shown[0]}, not the star's warm colour");
+        // No colour stays up for more than 0.2 s (six frames), and each frame is darker than the last.
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i].r + shown[i].g + shown[i].b < shown[i - 1].r + shown[i - 1].g + shown[i - 1].b, $"frame {i} of the fade is not darker: {shown[i]}");
+        Color last = shown[^1];
+        Assert.True(last.r + last.g + last.b < 0.25f, $"the fade ends on {last}, not near black");
+    }
+
+    [Fact]
     public void A_safe_area_that_does_not_start_at_the_left_edge_marks_a_special_screen()
     {
         Assert.False(Orbweave.Device.DeviceScreenManager.isSpecialScreen);

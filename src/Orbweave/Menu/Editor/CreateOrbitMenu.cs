@@ -16,13 +16,15 @@ public class CreateOrbitMenu : OrbitRowMenu
     public const string SlotRuleText = "*Adding more than 1 Slot on Orbit requires at least 2 Stars on Orbit Zero";
     public const string NewOrbitNote = "Nil -- Add a new orbit require at least one planet on each orbit";
     public const string NilNote = "Nil";
-    /// <summary>Where the price sits beside its add button.</summary>
-    public static readonly Vector3 priceShift = new(15f, 6f, 0f);
+    /// <summary>Where the price sits beside its add button: on the button's line, just past its edge.</summary>
+    public static readonly Vector3 priceShift = new(18f, 0f, 0f);
 
     /// <summary>The colour of the slot prices (the scene gives them the GP colour).</summary>
     public Color priceColor = new(1f, 1f, 1f, 1f);
 
     public Label warningMessage = null!;
+    /// <summary>Says what a purchase made ("−200 GP, +1 slot on Orbit 2").</summary>
+    public FadingLine? confirmation;
     public GameObject?[] slot = Array.Empty<GameObject?>();
 
     public virtual void ShowMenu(SolarSystem solar)
@@ -66,8 +68,14 @@ public class CreateOrbitMenu : OrbitRowMenu
         if (!MayGrow(number, numberOfSlot, numberOfFull)) return;
         GameObject button = PlaceAddButton(row, numberOfSlot, number);
         int price = OrbitCost.cost[number, numberOfSlot];
-        PlaceText(row, price.ToString(CultureInfo.InvariantCulture), button.transform.LocalPosition + priceShift, priceFontSize)
-            .color = priceColor;
+        Label priceLabel = PlaceText(row, Receipt.Price(price, "GP"), button.transform.LocalPosition + priceShift, priceFontSize);
+        priceLabel.color = priceColor;
+        PriceTag tag = button.AddComponent<PriceTag>();
+        tag.button = button.GetComponent<Button>();
+        tag.priceLabel = priceLabel;
+        tag.price = price;
+        tag.paidInGP = true;
+        tag.Refresh();
     }
 
     /// <summary>
@@ -89,15 +97,18 @@ public class CreateOrbitMenu : OrbitRowMenu
         GameStateManager state = GameStateManager.share;
         if (state.gp < price)
         {
+            confirmation?.Clear();
             warningMessage.text = string.Format(CultureInfo.InvariantCulture, "*Require {0} GP", price);
             return;
         }
         state.gp -= price;
         if (slot.Length > index && slot[index] != null) GameObject.Destroy(slot[index]!);
-        if (index != 0 && index == solar.numberOfOrbit) solar.CreateNewOrbit(Vector3.Zero);
+        bool newOrbit = index != 0 && index == solar.numberOfOrbit;
+        if (newOrbit) solar.CreateNewOrbit(Vector3.Zero);
         else solar.AddSlotToOrbit(index);
         RemoveMenuContent();
         ShowMenu(solar);
+        confirmation?.Show(Receipt.Of((-price, "GP"), (1, newOrbit ? "orbit" : "slot on Orbit " + index.ToString(CultureInfo.InvariantCulture))));
     }
 
     public virtual void RemoveMenuContent()

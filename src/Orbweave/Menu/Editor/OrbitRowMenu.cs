@@ -16,7 +16,8 @@ public abstract class OrbitRowMenu : Component
     public const float stepShift = 55f;
     public const float offset = 100f;
     public const int noteFontSize = 20;
-    public const int priceFontSize = 13;
+    /// <summary>Large enough to read at a glance: a price is read before every purchase.</summary>
+    public const int priceFontSize = 18;
     public const string RowNamePrefix = "OrbitLabel-";
 
     public Template OrbitLabelTemplate = null!;

@@ -31,6 +31,8 @@ public class PlanetDetailMenu : Component
     public Label title = null!;
     public Transform allLabelsParent = null!;
     public GameObject ConfigButton = null!, RepairButton = null!;
+    /// <summary>The × that closes the first view, beside the keyboard's Backspace (as a tap on empty space does).</summary>
+    public GameObject? CloseButton;
     public GameObject AddSubPlanetButton = null!, UpGradeButton = null!, AddRingButton = null!, ExitButton = null!, DestroyButton = null!;
     public UpgradeMenu upgradeMenu = null!;
 
@@ -158,6 +160,7 @@ public class PlanetDetailMenu : Component
     public void ShowMainButtons(bool state)
     {
         ConfigButton.SetActive(state);
+        CloseButton?.SetActive(state);
         RepairButton.SetActive(state && planet != null && planet.status.HP_Reduce != 0);
     }
 

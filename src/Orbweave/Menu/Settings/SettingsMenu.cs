@@ -15,7 +15,7 @@ public sealed class SettingsMenu : Component
 
     public MenuUIControl control = null!;
     public GameObject panel = null!;
-    public ProgressBar musicBar = null!, effectsBar = null!;
+    public Ui.RoundedFill musicBar = null!, effectsBar = null!;
     public Label musicValue = null!, effectsValue = null!, fullScreenValue = null!, frameRateValue = null!, folderMessage = null!;
 
     /// <summary>The Controls page, which stands in for the panel while it is open.</summary>

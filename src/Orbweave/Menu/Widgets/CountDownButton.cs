@@ -21,6 +21,13 @@ public sealed class CountDownButton : Component
     public int current;
     public bool isEnable;
     public bool isDischarge;
+    /// <summary>Whether what the button fires can be paid for now; a charged button that cannot pay does not look ready.</summary>
+    public bool canPay = true;
+    /// <summary>The bar of a charged button whose shot cannot be paid: a muted grey, not the ready colour.</summary>
+    public Color unpaidColor = new(0.42f, 0.44f, 0.50f, 1f);
+    public Label? caption;
+
+    public bool isCharged => isEnable && !isDischarge && current >= FullCharge;
 
     public override void Awake()
     {
@@ -45,7 +52,7 @@ public sealed class CountDownButton : Component
         if (current == FullCharge)
         {
             if (button != null) button.isEnabled = true;
-            if (barImage != null) barImage.color = completeColor;
+            ShowReadiness();
         }
         if (bar != null) bar.value = FullCharge > 0 ? (float)current / FullCharge : 1f;
     }
@@ -55,11 +62,28 @@ public sealed class CountDownButton : Component
         isDischarge = true;
         if (button != null) button.isEnabled = false;
         if (barImage != null) barImage.color = chargeColor;
+        if (caption != null) caption.alpha = 1f;
         current = 0;
         if (bar != null) bar.value = 0f;
     }
 
     public void RechargeEnable() => isDischarge = false;
+
+    /// <summary>The button's shot can (or cannot) be paid now; the charge itself is unchanged.</summary>
+    public void SetCanPay(bool can)
+    {
+        if (can == canPay) return;
+        canPay = can;
+        ShowReadiness();
+    }
+
+    /// <summary>Ready looks ready only when charged and payable: the bar's colour and the caption's strength say so.</summary>
+    private void ShowReadiness()
+    {
+        bool charged = isCharged;
+        if (barImage != null && charged) barImage.color = canPay ? completeColor : unpaidColor;
+        if (caption != null) caption.alpha = charged && !canPay ? 0.5f : 1f;
+    }
 
     public void OnClickButton() => Messages.Send(target, methodName);
 }

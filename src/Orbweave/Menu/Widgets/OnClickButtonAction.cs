@@ -14,12 +14,23 @@ public sealed class OnClickButtonAction : Component
     public GameObject? lockImage;
     public GameObject? target;
     public string methodName = "";
+    /// <summary>Shown on a stage that has been won.</summary>
+    public GameObject? tickImage;
+    /// <summary>Shown on the one button the player is most likely to want next.</summary>
+    public GameObject? nextMark;
 
     public void OnClickSomething() => Messages.Send(target, methodName, index);
 
     public void ButtonDisable() => SetLocked(true);
 
     public void ButtonEnable() => SetLocked(false);
+
+    /// <summary>Marks the button as won (a tick) and as the one to play next (a highlight).</summary>
+    public void ShowProgress(bool won, bool next)
+    {
+        tickImage?.SetActive(won);
+        nextMark?.SetActive(next);
+    }
 
     private void SetLocked(bool locked)
     {
