@@ -36,6 +36,8 @@ public sealed class DeviceCallManager : Component
     public static DeviceCallManager Setup() => share;
 
     public DeviceInterface device = null!;
+    /// <summary>The run's device settings, taken once when the bridge is made.</summary>
+    public DeviceSettings settings = null!;
     public bool isSetup;
     public bool canDisplayFullscreenAd;
     /// <summary>Minimum minutes between two full-screen advertisements, per kind.</summary>
@@ -49,6 +51,7 @@ public sealed class DeviceCallManager : Component
         Application.vSyncCount = 0;
         Application.targetFrameRate = 30;
         Application.keepScreenOn = true;
+        settings = DeviceSettings.share;
         device = GetDevice();
         device.SendReceiverName(gameObject.name);
         device.InitSetup();
@@ -63,7 +66,7 @@ public sealed class DeviceCallManager : Component
 
     /// <summary>The plugin back-end when the run asks for it ("--device plugin"), else the local one.</summary>
     public DeviceInterface GetDevice()
-        => DeviceSettings.share.backEnd == DeviceBackEnd.Plugin ? new Device_Android() : new DeviceDummy();
+        => settings.backEnd == DeviceBackEnd.Plugin ? new Device_Android(settings) : new DeviceDummy(this, settings);
 
     public override void OnApplicationPause(bool paused) => Application.keepScreenOn = !paused;
 
@@ -270,7 +273,7 @@ public sealed class DeviceCallManager : Component
     /// <summary>True for a desktop window that is not 16:9 (never in full screen, on a device without a mouse, or for a run given a window size).</summary>
     public bool isNotSupportResolution()
     {
-        if (DeviceSettings.share.windowSizeFixed) return false;
+        if (settings.windowSizeFixed) return false;
         if (!HasMouse || Screen.fullScreen) return false;
         Camera? cam = Camera.main;
         if (cam == null) return false;

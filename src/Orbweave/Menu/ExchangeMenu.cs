@@ -19,7 +19,7 @@ public sealed class ExchangeMenu : Component
 
     public override void OnEnable()
     {
-        bool hasAd = DeviceCallManager.share.isRewardAdAvaialble();
+        bool hasAd = menu.deviceCalls.isRewardAdAvaialble();
         buyButton.SetActive(hasAd);
         freeButton.SetActive(hasAd);
         midBuyButton.SetActive(!hasAd);
@@ -42,13 +42,13 @@ public sealed class ExchangeMenu : Component
 
     private void GPtoMP(int price, int proceeds)
     {
-        GameStateManager state = GameStateManager.share;
+        GameStateManager state = menu.gameState;
         Exchange(ref state.gp, price, ref state.mp, proceeds, "MP", NotEnoughGP);
     }
 
     private void MPtoGP(int price, int proceeds)
     {
-        GameStateManager state = GameStateManager.share;
+        GameStateManager state = menu.gameState;
         Exchange(ref state.mp, price, ref state.gp, proceeds, "GP", NotEnoughMP);
     }
 
