@@ -20,6 +20,8 @@ public sealed class CombatServices : IBattleServices
     public AsteroidCreator asteroids = null!;
     public EffectBuffer effects = null!;
     public FlyingLabelControl labels = null!;
+    /// <summary>The scene's solar factory, which hands these services to every system it makes.</summary>
+    public SolarCreator solars = null!;
 
     /// <summary>The services of the game, with the flying labels drawn under <paramref name="uiRoot"/>.</summary>
     public static CombatServices Build(Transform uiRoot, SolarCreator solars) => Build<FlyingLabelControl, WeaponControl>(uiRoot, solars);
@@ -46,6 +48,7 @@ public sealed class CombatServices : IBattleServices
 
         s.effects = EffectBuffer.Build(new GameObject("Effects").transform);
         s.labels = FlyingLabelControl.Build<TLabels>(uiRoot);
+        s.solars = solars;
         solars.battle = s;
         return s;
     }

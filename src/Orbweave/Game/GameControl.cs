@@ -69,6 +69,9 @@ public class GameControl : Component
         gameState = GameStateManager.Setup();
     }
 
+    // The scene builder starts the run before this object wakes: the game state is taken once, on first need.
+    private GameStateManager State => gameState ??= GameStateManager.Setup();
+
     public override void OnDestroy() { if (share == this) share = null; }
 
     /// <summary>The scene builder's last step: the stage object is made and the run starts 0.1 s later.</summary>
@@ -76,8 +79,8 @@ public class GameControl : Component
     {
         // A run may start here straight from the command line or the bot, without the stage menu
         // having read the reached stage: read it now, so that a win compares against the real one.
-        GameStateManager.share.LoadStage();
-        level = LevelLoader.LoadGameLevel(GameStateManager.share.playingLevel);
+        State.LoadStage();
+        level = LevelLoader.LoadGameLevel(State.playingLevel);
         Invoke(nameof(GameStart), 0.1f);
     }
 
@@ -100,7 +103,7 @@ public class GameControl : Component
     {
         if (playerSolar == null) return;
         GameUIControl? ui = controlUI;
-        GameStateManager state = gameState ?? GameStateManager.share;
+        GameStateManager state = State;
 
         if (state.gp > 2000 && solarShieldTemplate != null)
         {
@@ -277,7 +280,7 @@ public class GameControl : Component
 
     public void GameCompleted()
     {
-        (gameState ?? GameStateManager.share).CompletedStage();
+        State.CompletedStage();
         StartRoutine(Announce("Level Completed"));
     }
 
@@ -330,7 +333,7 @@ public class GameControl : Component
         level?.DisableAllSolars();
         combat?.asteroids.DisableAllAsteroids();
         yield return Wait.EndOfFrame;
-        (gameState ?? GameStateManager.share).UpdateValue(currentGP - usedGP, currentMP);
+        State.UpdateValue(currentGP - usedGP, currentMP);
         rewardsStored++;
         if (playerSolar.isDestroy)
         {

@@ -53,7 +53,7 @@ public sealed class GameHud
             target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, "h");
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
-        BuildTaskLabels(tasks.transform);
+        ui.taskLabels = BuildTaskLabels(tasks.transform);
 
         // Top right: radar and pause.
         GameObject topRight = Node("Top Right", root);
