@@ -13,7 +13,7 @@ namespace Orbweave.Game;
 /// effects, the asteroids, the scaling effects and the flying labels. The solar factory hands the
 /// set to every system it makes, so planets reach them through their system, not through statics.
 /// </summary>
-public sealed class CombatServices : IBattleServices
+public sealed class CombatServices : ICombatServices
 {
     public GameControl control = null!;
     public WeaponControl weapons = null!;
@@ -61,6 +61,9 @@ public sealed class CombatServices : IBattleServices
         console.effects = effects;
         console.weapons = weapons;
     }
+
+    public WeaponControl bulletPool => weapons;
+    public SolarSystem? playerSolar => control.playerSolar;
 
     public void DisplayText(string text, int colorIndex, Transform? target, Vector3 position) => labels.DisplayText(text, colorIndex, target, position);
     public void EffectOf(Transform? target, Vector3 position, int number) => weapons.EffectOf(target, position, number);

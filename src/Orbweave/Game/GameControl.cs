@@ -16,7 +16,7 @@ namespace Orbweave.Game;
 /// run's GP and MP, and runs the closing sequences (completed, failed, game over, leaving).
 /// Absent in the menu scene, where every question it answers is "no".
 /// </summary>
-public class GameControl : Component
+public class GameControl : Component, ICombatControl
 {
     public const string MenuSceneName = "MainScene";
     /// <summary>The camera size the leave sequence zooms out to (and the game scene starts at).</summary>
@@ -243,6 +243,9 @@ public class GameControl : Component
     }
 
     public SolarSystem? ClosestEmenySolar(float scale) => level?.ClosestEmenySolar(scale);
+
+    /// <summary>The shield is down: the control panel's shield button may charge again.</summary>
+    public void ShieldEnded() => controlUI?.shieldButton?.RechargeEnable();
 
     public void PlayerEnergyDecrease(int count)
     {
