@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Orbweave.Engine;
-using Orbweave.Menu;
 
 namespace Orbweave.Device;
 
@@ -43,7 +42,7 @@ public sealed class DeviceCallManager : Component
     /// <summary>Minimum minutes between two full-screen advertisements, per kind.</summary>
     public float[] fullscreenAd_timeout_time = { 20f };
     public BuyMenu? iapTarget;
-    public MenuUIControl? control;
+    public IMenuAnswers? control;
 
     public override void Awake()
     {
@@ -166,7 +165,7 @@ public sealed class DeviceCallManager : Component
 
     // ---- rewarded advertisements ----
 
-    public void LoadAdReward(MenuUIControl control)
+    public void LoadAdReward(IMenuAnswers control)
     {
         if (noAd) return;
         this.control = control;
@@ -197,7 +196,7 @@ public sealed class DeviceCallManager : Component
     {
         string reward = parameter == "0" ? "free repair" : "free GP";
         Debug.Log(isSuccess ? $"Rewarded advertisement watched: {reward}" : $"Rewarded advertisement failed ({reward}): {message}");
-        if (!control.Exists()) return;
+        if (control == null || (control is Component c && !c.Exists())) return;
         if (parameter == "0") control!.FeedbackOfFreeRepairAllPlanet(isSuccess, message);
         else control!.FeedbackOfGetFreeGP(isSuccess, message);
     }

@@ -16,7 +16,7 @@ namespace Orbweave.Menu;
 /// selection, keeps a rewarded advertisement loaded and hands out its rewards, repairs all
 /// planets, answers the back key and leaves for the game scene.
 /// </summary>
-public class MenuUIControl : Component
+public class MenuUIControl : Component, IMenuAnswers
 {
     public const string GameSceneName = "GameScene";
 
