@@ -41,7 +41,7 @@ internal static class BattleBench
         long flyingSum = 0, bytes = 0, candidates = 0, colliders = 0;
         var physicsInFrame = new double[frames];
         long shots0 = BattleArena.Shots(world), hits0 = labels.texts;
-        long texts0 = Orbweave.Hud.NumberTexts.TextsMade;
+        long texts0 = Orbweave.Ui.NumberTexts.TextsMade;
         using var sampler = new AllocationSampler();
         sampler.Start();
         TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
@@ -61,7 +61,7 @@ internal static class BattleBench
             maxFlying = Math.Max(maxFlying, flying);
         }
         sampler.Stop();
-        long texts = Orbweave.Hud.NumberTexts.TextsMade - texts0;
+        long texts = Orbweave.Ui.NumberTexts.TextsMade - texts0;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds;
         double seconds = frames * SimulationClock.DefaultStep;
         long shots = BattleArena.Shots(world) - shots0, hits = labels.texts - hits0;

@@ -146,7 +146,7 @@ public static class RoamingScript
             GameLevel level = control.level!;
             int builtBefore = level.populatedCount, retiredBefore = level.retiredCount, solarsBefore = level.solars.Count, objectsBefore = world.Objects.Count;
             int tweensBefore = Tween.Count, killsBefore = control.killCount, hpBefore = control.playerSolar?.totalHP ?? 0;
-            long textsBefore = Orbweave.Hud.NumberTexts.TextsMade;
+            long textsBefore = Orbweave.Ui.NumberTexts.TextsMade;
             long b0 = o.measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrames(1);
@@ -162,8 +162,8 @@ public static class RoamingScript
             bool isEvent = built || i - lastBuild <= 3 || i - lastHit <= 1 || i - lastAct <= 3
                 || Tween.Count != tweensBefore || control.killCount != killsBefore || (control.playerSolar?.totalHP ?? 0) != hpBefore;
             // A number shown for the first time (a hit point, a count-up of MP) makes its text once: an event of its own.
-            bool newText = Orbweave.Hud.NumberTexts.TextsMade != textsBefore;
-            if (newText && !isEvent) { f.textFrames++; f.textBytes += bytes; f.textsMade += Orbweave.Hud.NumberTexts.TextsMade - textsBefore; }
+            bool newText = Orbweave.Ui.NumberTexts.TextsMade != textsBefore;
+            if (newText && !isEvent) { f.textFrames++; f.textBytes += bytes; f.textsMade += Orbweave.Ui.NumberTexts.TextsMade - textsBefore; }
             isEvent |= newText;
             if (isEvent) events.Add(ms);
             else { steady.Add(ms); steadyBytes += bytes; }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Orbweave.Game.Levels.Bot;
+using Orbweave.Scenes;
 
 namespace Orbweave.Bench;
 

@@ -5,6 +5,7 @@ using Orbweave.Engine;
 using Orbweave.Game;
 using Orbweave.Game.Levels;
 using Orbweave.Game.Levels.Bot;
+using Orbweave.Scenes;
 using Orbweave.Progress;
 using Orbweave.Solar;
 

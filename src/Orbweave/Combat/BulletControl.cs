@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
-using Orbweave.Game;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;

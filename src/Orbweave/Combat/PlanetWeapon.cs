@@ -25,6 +25,8 @@ public class PlanetWeapon : Component
     public float rangeOffset = 2f;
     public float nextFireTime = 0.15f;
     public Transform? target;
+    /// <summary>Where the bullets come from: the pool of the battle services of the planet's system, taken when armed.</summary>
+    public WeaponControl? pool;
 
     /// <summary>Satellites fire template 4.</summary>
     public const int SatelliteBullet = 4;
@@ -49,6 +51,7 @@ public class PlanetWeapon : Component
     public void ConfigRange(float range)
     {
         myPlanet = transform.parent?.gameObject.GetComponent<PlanetSystem>();
+        pool = (myPlanet?.ownerSolar?.battle as ICombatServices)?.bulletPool;
         SphereCollider? s = Sphere;
         MarkOwnSystem();
         if (range != 0f)
@@ -156,7 +159,6 @@ public class PlanetWeapon : Component
 
     private void Shoot(int template, int power, Vector3 from, Vector3 to)
     {
-        WeaponControl? pool = WeaponControl.share;
         if (pool == null) return;
         BulletControl bullet = pool.getWeapon(template);
         bullet.damagePower = power;

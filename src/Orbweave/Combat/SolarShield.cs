@@ -1,6 +1,5 @@
 using System.Collections;
 using Orbweave.Engine;
-using Orbweave.Game;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat;
@@ -18,7 +17,7 @@ public class SolarShield : Component
 
     public ParticleEffect? effect;
     public SolarSystem? ownerSolar;
-    public GameControl? control;
+    public ICombatControl? control;
     /// <summary>The translucent bubble at the rim (looks only; may be absent).</summary>
     public MeshRenderer? bubble;
 
@@ -57,7 +56,7 @@ public class SolarShield : Component
         }
         SphereCollider? sphere = GetComponent<SphereCollider>();
         if (sphere != null) sphere.enabled = false;
-        control?.controlUI?.shieldButton?.RechargeEnable();
+        control?.ShieldEnded();
         gameObject.SetActive(false);
     }
 

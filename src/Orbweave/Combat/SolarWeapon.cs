@@ -27,6 +27,8 @@ public class SolarWeapon : Component
     public float nextPlanetFireTime = 0.5f;
     public PlanetSystem? targetPlanet;
     public Transform? target;
+    /// <summary>Where the bullets come from: the pool of the battle services of the system, taken when armed.</summary>
+    public WeaponControl? pool;
 
     /// <summary>Star bullets are template 0.</summary>
     public const int StarBullet = 0;
@@ -47,6 +49,7 @@ public class SolarWeapon : Component
         if (weaponEnabled) return;
         weaponEnabled = true;
         ownerSolar = transform.parent?.gameObject.GetComponent<SolarSystem>();
+        pool = (ownerSolar?.battle as ICombatServices)?.bulletPool;
         if (Sphere != null)
         {
             Sphere.radius = Math.Max(range, MinimumRadius);
@@ -133,7 +136,6 @@ public class SolarWeapon : Component
             if (aim == null) continue;
             targetPlanet = aim;
             target = aim.transform;
-            WeaponControl? pool = WeaponControl.share;
             if (pool == null) continue;
             BulletControl bullet = pool.getWeapon(StarBullet);
             bullet.damagePower = star.status.weaponPower;

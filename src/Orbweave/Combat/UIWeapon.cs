@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
 using GameDefine;
-using Orbweave.Game;
 using Orbweave.Hud;
 using Orbweave.Solar;
 
@@ -31,7 +30,7 @@ public class UIWeapon : Component
     private static readonly Wait CollectStep = Wait.Seconds(0.1f);
 
     public SolarSystem? playerSolar;
-    public GameControl? control;
+    public ICombatControl? control;
     public GravityWeapon? gravity;
     public PlasmaWeapon? plasma;
     public LaserWeapon?[] laser = new LaserWeapon?[2];

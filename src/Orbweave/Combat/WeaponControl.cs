@@ -9,7 +9,7 @@ namespace Orbweave.Combat;
 /// template ("weapon-i", "effect-i"); an object is made only when its holder is empty, and none
 /// is ever destroyed by the pool. Absent in the menu scene.
 /// </summary>
-public class WeaponControl : Component
+public class WeaponControl : Component, IEffectPool
 {
     public static WeaponControl? share { get => Shared<WeaponControl>.Value; set => Shared<WeaponControl>.Value = value; }
 
@@ -146,6 +146,8 @@ public class WeaponControl : Component
         made[index]++;
         holder.Reserve(made[index]);
     }
+
+    Component IEffectPool.owner => this;
 
     public void ReturnEffect(EffectControl body)
     {

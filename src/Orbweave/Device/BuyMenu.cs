@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orbweave.Engine;
-using Orbweave.Menu;
 using Orbweave.Progress;
 
 namespace Orbweave.Device;
@@ -14,7 +13,7 @@ public sealed class BuyMenu : Component
     /// <summary>GP granted by each pack.</summary>
     public static readonly int[] GP_value = { 30000, 80000, 150000 };
 
-    public MenuUIControl? menu;
+    public IMenuAnswers? menu;
     public Label? message;
     public Label?[] priceMessage = new Label?[3];
     public GameObject? BuyButtons;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Orbweave.Engine;
-using Orbweave.Menu;
 
 namespace Orbweave.Device;
 
@@ -36,12 +35,14 @@ public sealed class DeviceCallManager : Component
     public static DeviceCallManager Setup() => share;
 
     public DeviceInterface device = null!;
+    /// <summary>The run's device settings, taken once when the bridge is made.</summary>
+    public DeviceSettings settings = null!;
     public bool isSetup;
     public bool canDisplayFullscreenAd;
     /// <summary>Minimum minutes between two full-screen advertisements, per kind.</summary>
     public float[] fullscreenAd_timeout_time = { 20f };
     public BuyMenu? iapTarget;
-    public MenuUIControl? control;
+    public IMenuAnswers? control;
 
     public override void Awake()
     {
@@ -49,6 +50,7 @@ public sealed class DeviceCallManager : Component
         Application.vSyncCount = 0;
         Application.targetFrameRate = 30;
         Application.keepScreenOn = true;
+        settings = DeviceSettings.share;
         device = GetDevice();
         device.SendReceiverName(gameObject.name);
         device.InitSetup();
@@ -63,7 +65,7 @@ public sealed class DeviceCallManager : Component
 
     /// <summary>The plugin back-end when the run asks for it ("--device plugin"), else the local one.</summary>
     public DeviceInterface GetDevice()
-        => DeviceSettings.share.backEnd == DeviceBackEnd.Plugin ? new Device_Android() : new DeviceDummy();
+        => settings.backEnd == DeviceBackEnd.Plugin ? new Device_Android(settings) : new DeviceDummy(this, settings);
 
     public override void OnApplicationPause(bool paused) => Application.keepScreenOn = !paused;
 
@@ -163,7 +165,7 @@ public sealed class DeviceCallManager : Component
 
     // ---- rewarded advertisements ----
 
-    public void LoadAdReward(MenuUIControl control)
+    public void LoadAdReward(IMenuAnswers control)
     {
         if (noAd) return;
         this.control = control;
@@ -194,7 +196,7 @@ public sealed class DeviceCallManager : Component
     {
         string reward = parameter == "0" ? "free repair" : "free GP";
         Debug.Log(isSuccess ? $"Rewarded advertisement watched: {reward}" : $"Rewarded advertisement failed ({reward}): {message}");
-        if (!control.Exists()) return;
+        if (control == null || (control is Component c && !c.Exists())) return;
         if (parameter == "0") control!.FeedbackOfFreeRepairAllPlanet(isSuccess, message);
         else control!.FeedbackOfGetFreeGP(isSuccess, message);
     }
@@ -270,7 +272,7 @@ public sealed class DeviceCallManager : Component
     /// <summary>True for a desktop window that is not 16:9 (never in full screen, on a device without a mouse, or for a run given a window size).</summary>
     public bool isNotSupportResolution()
     {
-        if (DeviceSettings.share.windowSizeFixed) return false;
+        if (settings.windowSizeFixed) return false;
         if (!HasMouse || Screen.fullScreen) return false;
         Camera? cam = Camera.main;
         if (cam == null) return false;

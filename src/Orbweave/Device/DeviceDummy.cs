@@ -11,15 +11,25 @@ namespace Orbweave.Device;
 /// </summary>
 public sealed class DeviceDummy : DeviceInterface
 {
+    private readonly DeviceCallManager bridge;
+    private readonly DeviceSettings settings;
+
+    /// <summary>A back-end that answers <paramref name="bridge"/> at once, with the pages of <paramref name="settings"/>.</summary>
+    public DeviceDummy(DeviceCallManager bridge, DeviceSettings settings)
+    {
+        this.bridge = bridge;
+        this.settings = settings;
+    }
+
     public void PrintLog(string data) => Debug.Log(data);
     public void SendReceiverName(string data) { }
     public void InitParamater(string data) { }
     public void InitSetup() { }
     public void OpenStoreReview() { }
-    public void OpenOtherGameLink(string linkAddress) => DeviceLinks.OpenStorePage(DeviceSettings.share.webStoreLinkPrefix, linkAddress);
-    public void OpenAllOtherGameLinks() => DeviceLinks.Open(DeviceSettings.share.developerPageLink);
-    public void OpenFacebookLink() => DeviceLinks.Open(DeviceSettings.share.socialPageLink);
-    public void LoadPrices() => DeviceCallManager.share.PriceLoaded("");
+    public void OpenOtherGameLink(string linkAddress) => DeviceLinks.OpenStorePage(settings.webStoreLinkPrefix, linkAddress);
+    public void OpenAllOtherGameLinks() => DeviceLinks.Open(settings.developerPageLink);
+    public void OpenFacebookLink() => DeviceLinks.Open(settings.socialPageLink);
+    public void LoadPrices() => bridge.PriceLoaded("");
 
     public string GetPrice(int number) => number switch
     {
@@ -28,12 +38,12 @@ public sealed class DeviceDummy : DeviceInterface
         _ => "$2.99",
     };
 
-    public void PurchaseItem(int number) => DeviceCallManager.share.FinishedPurchaseItem(number.ToString(CultureInfo.InvariantCulture));
+    public void PurchaseItem(int number) => bridge.FinishedPurchaseItem(number.ToString(CultureInfo.InvariantCulture));
     public void LoadRewardAd(int number) { }
-    public bool isRewardAdAvailable(int number) => DeviceSettings.share.localRewardAdReady;
-    public void PlayRewardAd(int number) => DeviceCallManager.share.CompletedViewAd(number.ToString(CultureInfo.InvariantCulture));
+    public bool isRewardAdAvailable(int number) => settings.localRewardAdReady;
+    public void PlayRewardAd(int number) => bridge.CompletedViewAd(number.ToString(CultureInfo.InvariantCulture));
     public void ShowFullScreenAd(int number) { }
     public void LoadFullScreenAd(int number) { }
     public bool IsFullScreenAdAvailable(int number) => false;
-    public string GetPackageName() => DeviceSettings.share.packageName;
+    public string GetPackageName() => settings.packageName;
 }

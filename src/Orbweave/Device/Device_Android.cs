@@ -28,8 +28,11 @@ public sealed class Device_Android : DeviceInterface
     public string gameObjectName = "";
     public AndroidIAP? iapManager;
 
-    public Device_Android()
+    private readonly DeviceSettings settings;
+
+    public Device_Android(DeviceSettings settings)
     {
+        this.settings = settings;
         _plugin.CallStatic("DebugEnable", debugLogEnable);
         _androidPlugin = _plugin.NewInstance();
     }
@@ -49,7 +52,7 @@ public sealed class Device_Android : DeviceInterface
 
     public void InitSetup()
     {
-        DeviceSettings s = DeviceSettings.share;
+        DeviceSettings s = settings;
         InitParamater(s.adApplicationId);
         InitParamater(s.adUnitFullScreen);
         InitParamater(s.adUnitReward);
@@ -70,8 +73,8 @@ public sealed class Device_Android : DeviceInterface
         => typeof(World).Assembly.GetName().Version?.ToString() ?? "1.0";
 
     public void OpenStoreReview() => OpenOtherGameLink(GetPackageName());
-    public void OpenOtherGameLink(string linkAddress) => DeviceLinks.OpenStorePage(DeviceSettings.share.storeAppLinkPrefix, linkAddress);
-    public void OpenAllOtherGameLinks() => DeviceLinks.Open(DeviceSettings.share.developerPageLink);
+    public void OpenOtherGameLink(string linkAddress) => DeviceLinks.OpenStorePage(settings.storeAppLinkPrefix, linkAddress);
+    public void OpenAllOtherGameLinks() => DeviceLinks.Open(settings.developerPageLink);
     public void OpenFacebookLink() => _androidPlugin.Call("OpenFacebookLink");
 
     public void LoadPrices() => iapManager?.LoadPrices();

@@ -13,13 +13,15 @@ namespace Orbweave.Game;
 /// effects, the asteroids, the scaling effects and the flying labels. The solar factory hands the
 /// set to every system it makes, so planets reach them through their system, not through statics.
 /// </summary>
-public sealed class CombatServices : IBattleServices
+public sealed class CombatServices : ICombatServices
 {
     public GameControl control = null!;
     public WeaponControl weapons = null!;
     public AsteroidCreator asteroids = null!;
     public EffectBuffer effects = null!;
     public FlyingLabelControl labels = null!;
+    /// <summary>The scene's solar factory, which hands these services to every system it makes.</summary>
+    public SolarCreator solars = null!;
 
     /// <summary>The services of the game, with the flying labels drawn under <paramref name="uiRoot"/>.</summary>
     public static CombatServices Build(Transform uiRoot, SolarCreator solars) => Build<FlyingLabelControl, WeaponControl>(uiRoot, solars);
@@ -46,6 +48,7 @@ public sealed class CombatServices : IBattleServices
 
         s.effects = EffectBuffer.Build(new GameObject("Effects").transform);
         s.labels = FlyingLabelControl.Build<TLabels>(uiRoot);
+        s.solars = solars;
         solars.battle = s;
         return s;
     }
@@ -58,6 +61,9 @@ public sealed class CombatServices : IBattleServices
         console.effects = effects;
         console.weapons = weapons;
     }
+
+    public WeaponControl bulletPool => weapons;
+    public SolarSystem? playerSolar => control.playerSolar;
 
     public void DisplayText(string text, int colorIndex, Transform? target, Vector3 position) => labels.DisplayText(text, colorIndex, target, position);
     public void EffectOf(Transform? target, Vector3 position, int number) => weapons.EffectOf(target, position, number);

@@ -3,6 +3,7 @@ using GameDefine;
 using Orbweave.Combat;
 using Orbweave.Device;
 using Orbweave.Engine;
+using Orbweave.Ui;
 using Orbweave.Hud;
 using Orbweave.Progress;
 using Orbweave.Solar;
@@ -16,7 +17,7 @@ namespace Orbweave.Game;
 /// run's GP and MP, and runs the closing sequences (completed, failed, game over, leaving).
 /// Absent in the menu scene, where every question it answers is "no".
 /// </summary>
-public class GameControl : Component
+public class GameControl : Component, ICombatControl
 {
     public const string MenuSceneName = "MainScene";
     /// <summary>The camera size the leave sequence zooms out to (and the game scene starts at).</summary>
@@ -69,6 +70,9 @@ public class GameControl : Component
         gameState = GameStateManager.Setup();
     }
 
+    // The scene builder starts the run before this object wakes: the game state is taken once, on first need.
+    private GameStateManager State => gameState ??= GameStateManager.Setup();
+
     public override void OnDestroy() { if (share == this) share = null; }
 
     /// <summary>The scene builder's last step: the stage object is made and the run starts 0.1 s later.</summary>
@@ -76,8 +80,8 @@ public class GameControl : Component
     {
         // A run may start here straight from the command line or the bot, without the stage menu
         // having read the reached stage: read it now, so that a win compares against the real one.
-        GameStateManager.share.LoadStage();
-        level = LevelLoader.LoadGameLevel(GameStateManager.share.playingLevel);
+        State.LoadStage();
+        level = LevelLoader.LoadGameLevel(State.playingLevel);
         Invoke(nameof(GameStart), 0.1f);
     }
 
@@ -102,7 +106,7 @@ public class GameControl : Component
     {
         if (playerSolar == null) return;
         GameUIControl? ui = controlUI;
-        GameStateManager state = gameState ?? GameStateManager.share;
+        GameStateManager state = State;
 
         if (state.gp > 2000 && solarShieldTemplate != null)
         {
@@ -243,6 +247,9 @@ public class GameControl : Component
 
     public SolarSystem? ClosestEmenySolar(float scale) => level?.ClosestEmenySolar(scale);
 
+    /// <summary>The shield is down: the control panel's shield button may charge again.</summary>
+    public void ShieldEnded() => controlUI?.shieldButton?.RechargeEnable();
+
     public void PlayerEnergyDecrease(int count)
     {
         if (playerSolar == null) return;
@@ -282,7 +289,7 @@ public class GameControl : Component
 
     public void GameCompleted()
     {
-        (gameState ?? GameStateManager.share).CompletedStage();
+        State.CompletedStage();
         StartRoutine(Announce("Level Completed"));
         StartRoutine(OfferWayBack());
         controlUI?.hints?.Retire();
@@ -344,7 +351,7 @@ public class GameControl : Component
         level?.DisableAllSolars();
         combat?.asteroids.DisableAllAsteroids();
         yield return Wait.EndOfFrame;
-        (gameState ?? GameStateManager.share).UpdateValue(currentGP - usedGP, currentMP);
+        State.UpdateValue(currentGP - usedGP, currentMP);
         rewardsStored++;
         if (playerSolar.isDestroy)
         {

@@ -97,15 +97,15 @@ public class GameLevel : Component
 
     public virtual void ConfigControl(GameControl control)
     {
-        creator = SolarCreator.share;
-        asteroid = AsteroidCreator.share;
+        creator = control.combat?.solars;
+        asteroid = control.combat?.asteroids;
         this.control = control;
         levelPowerScale = 1;
 
         solars.Add(PlayerLoader.LoadPlayer());
         maxZoom = MaxZoomFor(playerSolar.parameter.radius);
         AddPlanetStateLabel(playerSolar);
-        if (AsteroidCreator.share != null) AsteroidCreator.share.playerSolar = playerSolar;
+        if (asteroid != null) asteroid.playerSolar = playerSolar;
 
         radar = control.radar;
         if (radar != null) radar.solars = solars;
@@ -205,7 +205,7 @@ public class GameLevel : Component
             foreach (PlanetSystem planet in orbit.planetsDetail)
             {
                 ConfigPlanetParameter(planet, level, powerScale, 0, hasWeapon);
-                PlanetStateLabelControl.share?.AddLabel(planet);
+                stateLabels?.AddLabel(planet);
             }
         s.CalaulateSolorParameter();
     }
@@ -218,9 +218,12 @@ public class GameLevel : Component
 
     public void EnableSolarWeapon(SolarSystem s, float increaseRadius) => s.EnableSolarWeapon(s.parameter.radius + increaseRadius);
 
+    /// <summary>The labels over the planets, on the scene's HUD.</summary>
+    public PlanetStateLabelControl? stateLabels => control?.controlUI?.playerStateLabel;
+
     public void AddPlanetStateLabel(SolarSystem s)
     {
-        PlanetStateLabelControl? labels = PlanetStateLabelControl.share;
+        PlanetStateLabelControl? labels = stateLabels;
         if (labels == null) return;
         foreach (PlanetOrbit orbit in s.Orbits)
             foreach (PlanetSystem planet in orbit.planetsDetail) labels.AddLabel(planet);
@@ -291,7 +294,7 @@ public class GameLevel : Component
 
     private TaskLabel? AddTask(string text, int requiredTime, bool isTimeupFail)
     {
-        TaskLabel? task = TaskLabelControl.share?.AddLabel(text, requiredTime, isTimeupFail);
+        TaskLabel? task = control?.controlUI?.taskLabels?.AddLabel(text, requiredTime, isTimeupFail);
         if (task != null) allTasks.Add(task);
         return task;
     }

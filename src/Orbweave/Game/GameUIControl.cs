@@ -17,6 +17,7 @@ public class GameUIControl : Component
     public GameControl control = null!;
     public MessageDisplay? message;
     public PlanetStateLabelControl? playerStateLabel;
+    public TaskLabelControl? taskLabels;
     public GameObject? plasmaButton;
     public CountDownButton?[] laser = new CountDownButton?[2];
     public CountDownButton? shieldButton;

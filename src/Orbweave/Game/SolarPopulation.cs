@@ -165,7 +165,7 @@ public sealed class SolarPopulation
                 bool armed = level.planetsHasWeapon || Rand.Range(0, armedDraw) != 0;
                 int planetLevel = Rand.Range(averageLevel, maxLevel + 1);
                 PlanetStrength.ConfigPlanetParameter(planet, planetLevel, level.levelPowerScale, 20, armed);
-                PlanetStateLabelControl.share?.AddLabel(planet);
+                level.stateLabels?.AddLabel(planet);
             }
         s.CalaulateSolorParameter();
     }

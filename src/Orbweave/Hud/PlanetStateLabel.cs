@@ -1,6 +1,7 @@
 using System.Collections;
 using Orbweave.Engine;
 using Orbweave.Solar;
+using Orbweave.Ui;
 
 namespace Orbweave.Hud;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orbweave.Engine;
+using Orbweave.Ui;
 
 namespace Orbweave.Hud;
 

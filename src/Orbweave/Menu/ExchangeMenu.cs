@@ -21,7 +21,7 @@ public sealed class ExchangeMenu : Component
 
     public override void OnEnable()
     {
-        bool hasAd = DeviceCallManager.share.isRewardAdAvaialble();
+        bool hasAd = menu.deviceCalls.isRewardAdAvaialble();
         buyButton.SetActive(hasAd);
         freeButton.SetActive(hasAd);
         midBuyButton.SetActive(!hasAd);
@@ -44,13 +44,13 @@ public sealed class ExchangeMenu : Component
 
     private void GPtoMP(int price, int proceeds)
     {
-        GameStateManager state = GameStateManager.share;
+        GameStateManager state = menu.gameState;
         Exchange(ref state.gp, price, "GP", ref state.mp, proceeds, "MP", NotEnoughGP);
     }
 
     private void MPtoGP(int price, int proceeds)
     {
-        GameStateManager state = GameStateManager.share;
+        GameStateManager state = menu.gameState;
         Exchange(ref state.mp, price, "MP", ref state.gp, proceeds, "GP", NotEnoughMP);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GameDefine;
+using Orbweave.Definitions;
 using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Progress;
@@ -15,7 +16,7 @@ namespace Orbweave.Menu;
 /// selection, keeps a rewarded advertisement loaded and hands out its rewards, repairs all
 /// planets, answers the back key and leaves for the game scene.
 /// </summary>
-public class MenuUIControl : Component
+public class MenuUIControl : Component, IMenuAnswers
 {
     public const string GameSceneName = "GameScene";
 
@@ -39,6 +40,8 @@ public class MenuUIControl : Component
     public GameObject moreMenu = null!;
     public GameObject gameExitMenu = null!;
     public FadingLine? runSummary;
+    /// <summary>The scene's solar factory; its planet factory and level tables serve the menus.</summary>
+    public SolarCreator solars = null!;
 
     private DeviceCallManager device = null!;
     private GameStateManager state = null!;
@@ -58,6 +61,11 @@ public class MenuUIControl : Component
     public Vector2 screenSize => _screenSize;
     public SolarSystem? playerSolar => solar;
     public GameObject activeMenu => currentMenu;
+    // What the menus work through, handed to them by this controller rather than looked up.
+    public GameStateManager gameState => state;
+    public DeviceCallManager deviceCalls => device;
+    public PlanetCreator planets => solars.planet;
+    public PlanetLevel levels => solars.planet.levels!;
 
     public override void Awake()
     {
@@ -65,6 +73,7 @@ public class MenuUIControl : Component
         if (cam != null && root != null) _screenSize = new Vector2(cam.aspect * root.activeHeight, root.activeHeight);
         if (mainMenu != null) currentMenu = mainMenu.gameObject;
         state = GameStateManager.Setup();
+        if (displayValue != null) displayValue.state = state;
         displayValue?.Initial();
         // Only a bridge that already finished its own start (a return from the game scene) may
         // show a full-screen advertisement; the very first entry never does.
@@ -79,7 +88,7 @@ public class MenuUIControl : Component
     {
         // A controller without its scene (a bare test object) has nothing to build.
         if (mainMenu == null || mainCam == null) return;
-        creator = SolarCreator.share;
+        creator = solars;
         solar = PlayerLoader.LoadPlayer();
         // A record handed back by a stage carries its damage: it is stored now, not only at the
         // next pause or quit, so that a crash in the menu cannot take the damage back.
@@ -334,7 +343,7 @@ public class MenuUIControl : Component
 
     public void RequestFreeGP()
     {
-        DeviceCallManager.share.RequestFreeGP();
+        device.RequestFreeGP();
         exchangeMenu.gameObject.SetActive(false);
     }
 
@@ -431,7 +440,7 @@ public class MenuUIControl : Component
         state.UpdateValue(0, 0);
         PlayerLoader.ChangeScene(solar);
         handedOver = true;
-        PlayerLoader.SaveFile(GameStateManager.share.data);
+        PlayerLoader.SaveFile(state.data);
         while (mainCam.orthographicSize < 100f)
         {
             mainCam.orthographicSize += 100f * Time.deltaTime;
@@ -500,7 +509,7 @@ public class MenuUIControl : Component
     {
         if (handedOver)
         {
-            if (GameStateManager.share.data != null) PlayerLoader.SaveFile(GameStateManager.share.data);
+            if (state.data != null) PlayerLoader.SaveFile(state.data);
         }
         else if (solar != null)
         {

@@ -19,8 +19,8 @@ public sealed class RepairAllPlanetMenu : Component
     public void LoadMenuDetail(int requiredMP)
     {
         requiredMPLabel.text = string.Format(CultureInfo.InvariantCulture, "Use {0} MP", requiredMP);
-        bool hasAd = DeviceCallManager.share.isRewardAdAvaialble();
-        GameObject shown = GameStateManager.share.mp < requiredMP
+        bool hasAd = control.deviceCalls.isRewardAdAvaialble();
+        GameObject shown = control.gameState.mp < requiredMP
             ? (hasAd ? NotEnoughButton : NotEnoughButton_noAD)
             : (hasAd ? EnoughButton : EnoughButton_noAD);
         HideGroups();

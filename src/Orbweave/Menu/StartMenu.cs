@@ -30,7 +30,7 @@ public sealed class StartMenu : Component
 
     public override void Awake()
     {
-        state = GameStateManager.share;
+        state = menu.gameState;
         state.LoadStage();
         int stored = PlayerPrefs.GetInt(PageIndexKey);
         pageIndex = stored is >= 0 and <= maxPageIndex ? stored : 0;

@@ -56,7 +56,7 @@ public sealed class GameHud
             target, nameof(GameUIControl.OnPressButtonShowHP), nameof(GameUIControl.OnReleaseButtonShowHP), QuietColor, KeyBindings.HP);
         labels.buttonHP = hp;
         GameObject tasks = Node("Task Lines", topLeft.transform, Margin + 12f, TaskBaseY);
-        BuildTaskLabels(tasks.transform);
+        ui.taskLabels = BuildTaskLabels(tasks.transform);
         // The first stages' hint stands just under the first task line.
         Label hint = Text(topLeft.transform, "Stage Hint", "", Margin + 12f, TaskBaseY - 14f, 18, TextAlignment.Left, new Color(1f, 0.9f, 0.55f, 1f), 4);
         ui.hints = hint.gameObject.AddComponent<StageHints>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbweave.Device;
 using Orbweave.Engine;
 using Orbweave.Menu;
+using Orbweave.Solar;
 using Orbweave.Solar.Templates;
 using static Orbweave.Ui.Widgets;
 
@@ -28,7 +29,7 @@ public static class MainScene
     {
         GameLayers.ConfigureCollisions(World.Current!.Physics);
         Camera mainCam = TopDownCamera.Build(null, CameraHeight, StartZoom, NebulaLayer);
-        SolarServices.Build(mainCam.transform);
+        SolarCreator solars = SolarServices.Build(mainCam.transform);
         BuildNebula();
         SelectedMarker marker = BuildMarker(mainCam);
 
@@ -37,6 +38,7 @@ public static class MainScene
 
         var controlObject = new GameObject("Menu UI Control");
         MenuUIControl control = controlObject.AddComponent<MenuUIControl>();
+        control.solars = solars;
         control.root = root;
         control.cam = root.uiCamera!;
         control.mainCam = mainCam;

@@ -19,6 +19,9 @@ public interface IBattleServices
     /// <summary>The asteroids of an exploding planet.</summary>
     void CreateAsteroidExplosion(Vector3 location, float speed, int totalMass);
 
+    /// <summary>The player's solar system of the run, once it is made.</summary>
+    SolarSystem? playerSolar { get; }
+
     void UpdateGP(int number);
     void UpdateMP(int number);
     bool IsPlayerSolar(SolarSystem? solar);

@@ -5,7 +5,7 @@ using Orbweave.Combat;
 using Orbweave.Definitions;
 using Orbweave.Engine;
 using Orbweave.Game;
-using Orbweave.Hud;
+using Orbweave.Ui;
 
 namespace Orbweave.Solar;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Hud;
 using Orbweave.Scenes;
+using Orbweave.Ui;
 
 namespace Orbweave.Tests.Hud;
 

@@ -1,6 +1,7 @@
 using Orbweave.Engine;
 using Orbweave.Hud;
 using Orbweave.Scenes;
+using Orbweave.Ui;
 
 namespace Orbweave.Tests.Hud;
 

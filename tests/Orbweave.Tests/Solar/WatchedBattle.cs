@@ -20,6 +20,7 @@ internal sealed class WatchedBattle : IBattleServices
     public void CreateAsteroidExplosion(Vector3 location, float speed, int totalMass) => bursts.Add((location, totalMass));
     public void UpdateGP(int number) => game?.UpdateGP(number);
     public void UpdateMP(int number) => game?.UpdateMP(number);
+    public SolarSystem? playerSolar => game?.playerSolar;
     public bool IsPlayerSolar(SolarSystem? solar) => game != null && game.IsPlayerSolar(solar);
     public bool IsPlayerGroupPlanet(PlanetSystem planet) => game != null && game.IsPlayerGroupPlanet(planet);
 }

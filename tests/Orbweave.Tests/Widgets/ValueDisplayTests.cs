@@ -16,6 +16,7 @@ public sealed class ValueDisplayTests : IDisposable
         display = go.AddComponent<ValueDisplay>();
         display.GP_valueLabel = new GameObject("GP", go.transform).AddComponent<Label>();
         display.MP_valueLabel = new GameObject("MP", go.transform).AddComponent<Label>();
+        display.state = GameStateManager.share;
     }
 
     public void Dispose() => host.Dispose();

@@ -1,5 +1,4 @@
 using Orbweave.Engine;
-using Orbweave.Game;
 using Orbweave.Solar;
 
 namespace Orbweave.Combat.Templates;
@@ -16,8 +15,7 @@ public class BulletLook : Component
     public void ShowSide(SolarSystem? owner)
     {
         if (trail == null) return;
-        GameControl? game = GameControl.share;
-        SolarSystem? player = game?.playerSolar;
+        SolarSystem? player = owner?.battle?.playerSolar;
         bool playerSide = owner != null && player != null && owner.isSameGroup(player);
         Color tail = playerSide ? PlayerTrail : OtherTrail;
         trail.SetColors(Color.Lerp(coreColor, tail, 0.4f), new Color(tail.r, tail.g, tail.b, 0f));

@@ -1,5 +1,4 @@
 using System.Collections;
-using Orbweave.Combat;
 using Orbweave.Engine;
 
 namespace Orbweave.Hud;
@@ -16,7 +15,7 @@ public class EffectControl : Component
     public AudioSource? sound;
     public int index;
     /// <summary>The pool the effect goes back to.</summary>
-    public Orbweave.Combat.WeaponControl? pool;
+    public IEffectPool? pool;
 
     private bool returnPending;
 
@@ -41,9 +40,9 @@ public class EffectControl : Component
     {
         // Switched off with its parent, not given back (a returned effect is switched off itself).
         if (!gameObject.activeSelf || returnPending) return;
-        if (pool == null || !pool.gameObject.activeInHierarchy) return;
+        if (pool == null || !pool.owner.gameObject.activeInHierarchy) return;
         returnPending = true;
-        orphanRoutine = pool.StartRoutine(orphanCheck.Begin(pool), orphanRoutine);
+        orphanRoutine = pool.owner.StartRoutine(orphanCheck.Begin(pool), orphanRoutine);
     }
 
     private readonly OrphanCheck orphanCheck;
@@ -58,12 +57,12 @@ public class EffectControl : Component
     /// </summary>
     private sealed class OrphanCheck(EffectControl effect) : IEnumerator
     {
-        private WeaponControl? pool;
+        private IEffectPool? pool;
         private bool waited;
 
         public object? Current => Wait.EndOfFrame;
 
-        public OrphanCheck Begin(WeaponControl pool)
+        public OrphanCheck Begin(IEffectPool pool)
         {
             this.pool = pool;
             waited = false;

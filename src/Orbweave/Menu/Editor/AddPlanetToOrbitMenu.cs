@@ -57,7 +57,7 @@ public class AddPlanetToOrbitMenu : OrbitRowMenu
     {
         if (isAdded || solar == null || planetDetail == null) return;
         isAdded = true;
-        SolarCreator creator = SolarCreator.share!;
+        SolarCreator creator = menu.solars;
         PlanetSystem added = planetDetail switch
         {
             SunDetail sun => creator.AddSimpleSun(solar, sun, index),

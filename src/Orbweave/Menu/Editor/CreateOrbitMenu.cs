@@ -94,7 +94,7 @@ public class CreateOrbitMenu : OrbitRowMenu
     {
         if (solar == null) return;
         int price = OrbitCost.cost[index, solar.numberOfSlotOnOrbit(index)];
-        GameStateManager state = GameStateManager.share;
+        GameStateManager state = uiControl.gameState;
         if (state.gp < price)
         {
             confirmation?.Clear();

@@ -43,8 +43,8 @@ public class CreatePlanetMenu : Component
             warningMessage.text = type == PlanetType.sun ? NoOrbitForStar : NoOrbitForPlanet;
             return;
         }
-        int price = PlanetLevel.share!.getCreateMP(type);
-        GameStateManager state = GameStateManager.share;
+        int price = menu.levels.getCreateMP(type);
+        GameStateManager state = menu.gameState;
         if (state.mp < price)
         {
             warningMessage.text = NotEnoughMP;
@@ -57,7 +57,7 @@ public class CreatePlanetMenu : Component
     /// <summary>Charges the held price: called by the placement menu when the planet is on its orbit.</summary>
     public void PayForPlacedPlanet()
     {
-        GameStateManager.share.mp -= pendingPrice;
+        menu.gameState.mp -= pendingPrice;
         pendingPrice = 0;
     }
 

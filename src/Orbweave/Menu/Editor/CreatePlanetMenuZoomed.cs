@@ -27,14 +27,14 @@ public class CreatePlanetMenuZoomed : Component
     // The scene's services wake after the scene is built.
     public override void Awake()
     {
-        if (planet == null) planet = PlanetCreator.share!;
+        if (planet == null) planet = menu.planets;
     }
 
     public virtual void CreatePlanet(PlanetType type)
     {
         currentType = type;
         if (targetPostion != null) targetPostion.SendMessage("ResetPosition");
-        PlanetLevel levels = PlanetLevel.share!;
+        PlanetLevel levels = menu.levels;
         Transform candidate;
         switch (type)
         {
@@ -65,7 +65,7 @@ public class CreatePlanetMenuZoomed : Component
         candidate.SetParent(virtualPlanet);
         candidate.LocalPosition = System.Numerics.Vector3.Zero;
         planetPosition = candidate;
-        RegenerateButton.SetActive(GameStateManager.share.gp > regenerateCost - 1);
+        RegenerateButton.SetActive(menu.gameState.gp > regenerateCost - 1);
     }
 
     /// <summary>A star detail whose colour differs from the candidate it replaces, if there is one.</summary>
@@ -79,7 +79,7 @@ public class CreatePlanetMenuZoomed : Component
 
     public void ReGenerate()
     {
-        GameStateManager.share.gp -= regenerateCost;
+        menu.gameState.gp -= regenerateCost;
         if (planetPosition != null)
         {
             planetPosition.gameObject.SetActive(false);

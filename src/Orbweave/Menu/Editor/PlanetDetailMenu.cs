@@ -44,20 +44,20 @@ public class PlanetDetailMenu : Component
     public PlanetSystem? copyedPlanet;
     public int destroyGP, destroyMP;
 
-    private static GameStateManager state => GameStateManager.share;
+    private GameStateManager state => control.gameState;
 
     public override void Awake()
     {
         // The picking manager may be added to the controller's object after this menu is built.
         if (menuTouch == null) menuTouch = control.gameObject.GetComponent<MenuInputManager>()!;
         // The scene's services wake after the scene is built.
-        if (creator == null) creator = PlanetCreator.share!;
+        if (creator == null) creator = control.planets;
         allLabelsParent.LocalPosition = new Vector3(shiftX, shiftY, 0f);
     }
 
     public virtual void SetupMenu(PlanetSystem planet)
     {
-        detail = PlanetLevel.share!;
+        detail = control.levels;
         isModified = false;
         this.planet = planet;
         UpdateMenu(planet);
@@ -67,7 +67,7 @@ public class PlanetDetailMenu : Component
     /// <summary>Rebuilds the statistic rows for the real planet or for the copy.</summary>
     public void UpdateMenu(PlanetSystem targetPlanet)
     {
-        detail = PlanetLevel.share!;
+        detail = control.levels;
         detail.ReadPlanetStatus(targetPlanet);
         PlanetStatus s = detail.status;
         title.text = TitleOf(targetPlanet.info.type);

@@ -27,7 +27,7 @@ public sealed class UpgradeMenu : Component
     public bool isEnough;
     public int type;
 
-    private static GameStateManager state => GameStateManager.share;
+    private GameStateManager state => menu.control.gameState;
 
     public void ConfigValue(int gp, int mp)
     {

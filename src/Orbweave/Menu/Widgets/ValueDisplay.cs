@@ -12,12 +12,12 @@ public sealed class ValueDisplay : Component
     public Label? MP_valueLabel;
     public int displayGP;
     public int displayMP;
+    /// <summary>The game state whose currencies are shown; the menu controller hands it in.</summary>
     public GameStateManager? state;
 
     public void Initial()
     {
-        state = GameStateManager.share;
-        displayGP = state.gp;
+        displayGP = state!.gp;
         displayMP = state.mp;
         Show(GP_valueLabel, displayGP);
         Show(MP_valueLabel, displayMP);

@@ -1,9 +1,12 @@
 using System.Globalization;
 using Orbweave.Engine;
+using Orbweave.Game;
+using Orbweave.Game.Levels;
+using Orbweave.Game.Levels.Bot;
 using Orbweave.Progress;
 using Orbweave.Solar.Save;
 
-namespace Orbweave.Game.Levels.Bot;
+namespace Orbweave.Scenes;
 
 /// <summary>How a run ended: the verdict, game over, or still open when time ran out.</summary>
 public enum RunOutcome { won, lost, open }
@@ -39,7 +42,7 @@ public static class StageRun
         using var host = new HeadlessHost(seed);
         int errors = 0;
         host.World.Log.AddSink((lvl, _) => { if (lvl == LogLevel.Error) errors++; });
-        Orbweave.Scenes.GameScenes.Register(host.World);
+        GameScenes.Register(host.World);
         GameStateManager state = GameStateManager.share;
         state.data = player;
         state.gp = gp;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbweave.Hud;
+namespace Orbweave.Ui;
 
 /// <summary>
 /// Texts of whole numbers behind a fixed prefix ("-25", "E : 120"), made once per value and kept,
