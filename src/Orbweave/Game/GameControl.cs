@@ -98,7 +98,7 @@ public class GameControl : Component, ICombatControl
         }
         if (playerSolar != null) specialWeapon?.ConfigSolar(playerSolar, ClosestEmenySolar, playerSolar.parameter);
         ConfigSystemLoop();
-        GameStateManager state = gameState ?? GameStateManager.share;
+        GameStateManager state = State;
         controlUI?.hints?.Begin(state.playingLevel, state.stage);
     }
 
@@ -267,7 +267,7 @@ public class GameControl : Component, ICombatControl
         controlUI?.playerStateLabel?.ConfigGP(currentGP);
         // Each gain rises briefly from the GP figure, so the player sees where GP comes from.
         if (number > 0 && controlUI?.playerStateLabel?.gpLabel is Label gp)
-            FlyingLabelControl.share?.DisplayUILabel(NumberTexts.GPGained.Get(number), 0, gp.transform.Position);
+            combat?.labels.DisplayUILabel(NumberTexts.GPGained.Get(number), 0, gp.transform.Position);
     }
 
     public void UpdateMP(int number)
