@@ -35,6 +35,8 @@ public sealed class CompletionPanel : Component
     public override void Update()
     {
         if (control.isLeaving || control.isGameover) { gameObject.SetActive(false); return; }
+        // Enter from the keyboard only: a pad's A reads as Enter too, and here it holds Collect.
+        if (Input.GetKeyDown(KeyNames.Return) && !World.Current!.Input.GetPadButton(PadButton.A)) { OnClickBackToMenu(); return; }
         Refresh();
     }
 

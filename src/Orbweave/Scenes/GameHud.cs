@@ -361,10 +361,10 @@ public sealed class GameHud
         Text(p, "Title", "Stage won", 0f, 48f, 26, TextAlignment.Center, AccentColor, 8);
         completion.earned = Text(p, "Earned", "", 0f, 16f, 20, TextAlignment.Center, TextColor, 8);
         GameObject go = panel.gameObject;
-        RaiseDepth(Press(p, "Back Button", "Back to the menu", -105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickBackToMenu), AccentColor, 20, KeyNames.Return).transform, 6);
+        RaiseDepth(Press(p, "Back Button", "Back to the menu", -105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickBackToMenu), AccentColor, 20).transform, 6);
         RaiseDepth(Press(p, "Keep Button", "Keep playing", 105f, -38f, 190f, 50f, go, nameof(CompletionPanel.OnClickKeepPlaying), QuietColor, 20).transform, 6);
-        // Not a focus ring's menu: the stage runs on behind it, and the pad's A is Collect there.
-        // A pad leaves through Start and the pause panel.
+        // Not a focus ring's menu and no key shortcut: the stage runs on behind it, where the pad's A
+        // (which the menus read as Enter) is Collect. The panel reads Enter from the keyboard itself.
         go.SetActive(false);
         return completion;
     }

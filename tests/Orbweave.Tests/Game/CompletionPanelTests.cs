@@ -78,6 +78,20 @@ public sealed class CompletionPanelTests
         }
     }
 
+    [Fact]
+    public void APadsACollectsAndNeverLeavesThoughTheMenusReadItAsEnter()
+    {
+        var (g, panel) = WonStage();
+        using (g)
+        {
+            g.host.Input.PadConnect();
+            g.host.Input.PressPad(PadButton.A);
+            g.host.RunFrames(3);
+            Assert.False(g.control.isLeaving);
+            Assert.True(panel.gameObject.activeSelf);
+        }
+    }
+
     [Theory]
     [InlineData(3, 332, "+3 GP, +332 MP")]
     [InlineData(-20, 0, "\u221220 GP, +0 MP")]
