@@ -16,9 +16,11 @@ internal sealed unsafe class RecordedBareLoop
 
     private readonly Texture2D circle;
     private readonly RingBatch rings;
+    private readonly FeatheredLineProgram lines;
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings)
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines)
     {
+        this.lines = lines;
         this.circle = circle;
         this.rings = rings;
         this.recording = recording;
@@ -39,7 +41,7 @@ internal sealed unsafe class RecordedBareLoop
         Raylib.BeginDrawing();
         renderer.DrawWorld(world, width, height);
         Raylib.EndDrawing();
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram);
         renderer.Recording = null;
         return bare;
     }
@@ -76,19 +78,21 @@ internal sealed unsafe class RecordedBareLoop
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthMask();
+                Raylib.BeginShaderMode(lines.Shader);
                 Rlgl.Begin(DrawMode.Quads);
                 foreach (var (a, b, c, d, c0, c1) in v.Quads)
                 {
                     Rlgl.CheckRenderBatchLimit(4);
                     Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-                    Rlgl.Vertex3f(a.X, a.Y, a.Z);
-                    Rlgl.Vertex3f(b.X, b.Y, b.Z);
+                    FeatheredLineProgram.Corner(-1f, a);
+                    FeatheredLineProgram.Corner(1f, b);
                     Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-                    Rlgl.Vertex3f(c.X, c.Y, c.Z);
-                    Rlgl.Vertex3f(d.X, d.Y, d.Z);
+                    FeatheredLineProgram.Corner(1f, c);
+                    FeatheredLineProgram.Corner(-1f, d);
                 }
                 Rlgl.End();
                 Rlgl.DrawRenderBatchActive();
+                Raylib.EndShaderMode();
                 Rlgl.EnableDepthMask();
                 Rlgl.EnableBackfaceCulling();
             }

@@ -124,7 +124,7 @@ internal static class RenderFrames
     /// <summary>The machine's load averages, printed beside every figure: other work shares these cores.</summary>
     public static string Load()
     {
-        try { return File.ReadAllText("/proc/loadavg").Trim(); }
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "unknown"; }
         catch (UnauthorizedAccessException) { return "unknown"; }
     }

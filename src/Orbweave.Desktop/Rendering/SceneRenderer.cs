@@ -100,8 +100,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The batch rings are drawn in (the benchmarks' bare loops send theirs through it too).</summary>
     public RingBatch Rings => meshPass.Rings;
 
+    /// <summary>The program line strips are drawn with (the benchmarks' bare loops draw theirs with it too).</summary>
+    public FeatheredLineProgram LineProgram => linePass.Program;
+
     public void Dispose()
     {
+        linePass.Program.Dispose();
         meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
