@@ -17,9 +17,11 @@ internal sealed unsafe class RecordedBareLoop
     private readonly Texture2D circle;
     private readonly RingBatch rings;
     private readonly FeatheredLineProgram lines;
+    private readonly WideGlowLayer wide;
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines)
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines, WideGlowLayer wide)
     {
+        this.wide = wide;
         this.lines = lines;
         this.circle = circle;
         this.rings = rings;
@@ -30,7 +32,7 @@ internal sealed unsafe class RecordedBareLoop
 
     public int Quads => recording.Views.Sum(v => v.Quads.Count);
     public int Meshes => recording.Views.Sum(v => v.Meshes.Count + v.Dots.Count);
-    public int Billboards => recording.Views.Sum(v => v.Billboards.Count);
+    public int Billboards => recording.Views.Sum(v => v.Billboards.Count + v.WideBillboards.Count);
     public int BeamQuads => recording.Views.Sum(v => v.Beams.Count);
     public int UiDraws => recording.Views.Sum(v => v.Ui.Count);
 
@@ -41,7 +43,7 @@ internal sealed unsafe class RecordedBareLoop
         Raylib.BeginDrawing();
         renderer.DrawWorld(world, width, height);
         Raylib.EndDrawing();
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram, renderer.WideGlows);
         renderer.Recording = null;
         return bare;
     }
@@ -52,6 +54,12 @@ internal sealed unsafe class RecordedBareLoop
         {
             RenderView view = v.Camera;
             view.Clear(width);
+            if (v.WideBillboards.Count > 0)
+            {
+                wide.Begin(view, width, height);
+                foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide.Add(tex, src, pos, size, tint);
+                wide.Finish();
+            }
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             view.Begin();

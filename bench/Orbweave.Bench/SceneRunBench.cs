@@ -141,6 +141,7 @@ internal static class SceneRunBench
     private static Row Measure(string scene, HeadlessHost host, SceneRenderer renderer, int w, int h)
     {
         World world = host.World;
+        Hide(world, Environment.GetEnvironmentVariable("ORBWEAVE_BENCH_HIDE"));
         Action ours = () => renderer.DrawWorld(world, w, h);
         Action floor = Floor(renderer, w, h);
         var paced = new PacedRun(host, ours);
@@ -157,6 +158,28 @@ internal static class SceneRunBench
             floorFrames += FloorBlock;
         }
         return new Row(scene, w, h, paced.Frames / paced.WallSeconds, P95(paced.FrameMs), paced.CpuMs / paced.Frames, floorCpu / floorFrames, Load());
+    }
+
+    /// <summary>
+    /// ORBWEAVE_BENCH_HIDE=particles,lights,backdrop,ui,meshes switches those kinds off before the
+    /// measure, to see what each costs.
+    /// </summary>
+    private static void Hide(World world, string? kinds)
+    {
+        if (string.IsNullOrEmpty(kinds)) return;
+        foreach (string kind in kinds.Split(','))
+        {
+            switch (kind)
+            {
+                case "particles": foreach (ParticleEffect e in world.FindAll<ParticleEffect>()) e.enabled = false; break;
+                case "lights": foreach (PointLight l in world.FindAll<PointLight>()) l.enabled = false; break;
+                case "meshes": foreach (MeshRenderer m in world.FindAll<MeshRenderer>()) m.enabled = false; break;
+                case "ui": foreach (UIRoot u in world.FindAll<UIRoot>()) u.gameObject.SetActive(false); break;
+                case "backdrop":
+                    foreach (Camera c in world.FindAll<Camera>()) if (c != Camera.main && c.gameObject.name != "UI Camera") c.enabled = false;
+                    break;
+            }
+        }
     }
 
     private static void DeleteFolder(string folder)

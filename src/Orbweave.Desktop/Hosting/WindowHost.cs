@@ -55,6 +55,8 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The textures are made on worker threads while the window opens; only their upload waits for it.
+        Task<TextureFactory.Picture[]> pictures = TextureFactory.StartMakingAll();
         string settingsPath = SettingsFile.DefaultPath();
         var early = new List<string>();
         DesktopSettings loaded = SettingsFile.Load(settingsPath, early.Add);
@@ -71,7 +73,7 @@ internal sealed class WindowHost : IDisposable
         opener.Log = world.Log;
         log.Attach(world.Log);
         world.Input.Source = input;
-        renderer = new SceneRenderer(assetsFolder, world.Log);
+        renderer = new SceneRenderer(assetsFolder, world.Log, pictures);
         sound = new SoundBank(world.Log);
         foreach (string warning in early) world.Log.Warning(warning);
         log.Line($"Smooth edges ({PlayerSettings.Name(loaded.Player.smoothEdges)}): {edges.Describe()}.");

@@ -15,10 +15,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlowPass glowPass;
     private readonly BeamPass beamPass;
     private readonly UiPass uiPass;
+    private readonly WideGlowLayer wideGlows = new();
 
-    public SceneRenderer(string assetsFolder, Logger? log)
+    /// <summary>With <paramref name="pictures"/> already being made (the window host starts them before the window opens).</summary>
+    public SceneRenderer(string assetsFolder, Logger? log, Task<TextureFactory.Picture[]>? pictures = null)
     {
-        Textures = new TextureLibrary(log);
+        Textures = new TextureLibrary(log, pictures);
         Shaders = new ShaderLibrary(log);
         Meshes = new MeshLibrary();
         Fonts = new FontSet(assetsFolder, log);
@@ -80,6 +82,8 @@ internal sealed class SceneRenderer : IDisposable
         var view = new RenderView(cam, width, height);
         recording?.BeginView(view);
         view.Clear(width);
+        wideGlows.Begin(view, width, height);
+        glowPass.DrawWide(view, walk.Particles, walk.Lights, wideGlows);
         // Straight alpha onto the target, and the target's own alpha kept as coverage.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -103,9 +107,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The program line strips are drawn with (the benchmarks' bare loops draw theirs with it too).</summary>
     public FeatheredLineProgram LineProgram => linePass.Program;
 
+    /// <summary>The layer of wide glows (the benchmarks' bare loops draw theirs through it too).</summary>
+    public WideGlowLayer WideGlows => wideGlows;
+
     public void Dispose()
     {
         linePass.Program.Dispose();
+        wideGlows.Dispose();
         meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();

@@ -88,7 +88,10 @@ internal static class ShaderSources
             void main() {
                 worldNormal();
                 vec2 uv = fragPos * (0.55 + 0.45 * nz) * 0.5 + 0.5;
-                float t = sampleST(texture0, uv).r;
+                // The disc's picture never wraps, so the plain lookup serves: a star can cover half
+                // the window, and this runs for each of its pixels.
+                vec2 st = uv * mainST.xy + mainST.zw;
+                float t = texture(texture0, vec2(st.x, 1.0 - st.y)).r;
                 vec3 c = mix(_Color2.rgb, _Color1.rgb, t);
                 // Limb darkening keeps the disc round and its hue; only the very centre runs hot.
                 c = c * (0.72 + 0.5 * pow(nz, 0.7)) + vec3(0.14) * pow(nz, 5.0);

@@ -19,6 +19,18 @@ internal static class TextureFactory
         "sunsheet", "nebula",
     };
 
+    /// <summary>
+    /// Starts making every picture of <see cref="Names"/> on worker threads, all at once, so the
+    /// window can open meanwhile; the pictures come in the order of the names. Each is made from
+    /// its own seed, so the order of the work changes nothing.
+    /// </summary>
+    public static Task<Picture[]> StartMakingAll() => Task.Run(() =>
+    {
+        var pictures = new Picture[Names.Length];
+        Parallel.For(0, Names.Length, i => pictures[i] = Make(Names[i]));
+        return pictures;
+    });
+
     public static Picture Make(string name) => name switch
     {
         "white" => Solid(4, 4, 255),

@@ -10,10 +10,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
     private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private readonly Logger? log;
 
-    public TextureLibrary(Logger? log)
+    /// <summary>Uploads the pictures being made (or starts making them); uploads stay on this, the window's, thread.</summary>
+    public TextureLibrary(Logger? log, Task<TextureFactory.Picture[]>? pictures = null)
     {
         this.log = log;
-        foreach (string name in TextureFactory.Names) Add(name, TextureFactory.Make(name));
+        TextureFactory.Picture[] made = (pictures ?? TextureFactory.StartMakingAll()).GetAwaiter().GetResult();
+        for (int i = 0; i < made.Length; i++) Add(TextureFactory.Names[i], made[i]);
         White = textures["white"];
     }
 

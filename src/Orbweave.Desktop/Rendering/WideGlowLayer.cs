@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orbweave.Desktop.Rendering;
+
+/// <summary>
+/// Glows wider than <see cref="MinPixels"/> on the screen (a star's halo, its light) drawn at a
+/// quarter of the window's width and height, then added over the view in one full-window quad
+/// before the bodies are drawn. Such glows are soft pictures magnified many times, so the smaller
+/// layer looks the same, and a large star's half-dozen halos, each nearly as big as the window,
+/// cost a sixteenth of their pixels. Under the bodies rather than over them, they still meet a
+/// body's smoothed rim as they meet the space around it; a body hid them before as it does now.
+/// </summary>
+internal sealed class WideGlowLayer : IDisposable
+{
+    /// <summary>A glow at least this many pixels across goes to the layer.</summary>
+    public const float MinPixels = 128f;
+
+    /// <summary>The layer is this many times smaller than the window on each side.</summary>
+    public const int Reduction = 4;
+
+    private RenderTexture2D target;
+    private int width, height;
+    private bool open;
+    private Camera3D camera;
+    private RenderView view, small;
+    private int targetWidth, targetHeight;
+
+    /// <summary>True when a glow of this size, seen at this scale, goes to the layer.</summary>
+    public static bool IsWide(float size, float pixelsPerUnit) => size * pixelsPerUnit >= MinPixels;
+
+    /// <summary>Readies the layer for a view of a target this size; nothing is drawn until a wide glow comes.</summary>
+    public void Begin(in RenderView fullView, int targetWidth, int targetHeight)
+    {
+        view = fullView;
+        this.targetWidth = targetWidth;
+        this.targetHeight = targetHeight;
+    }
+
+    /// <summary>Adds a glow; the first opens the layer (the view's own target comes back with <see cref="Finish"/>).</summary>
+    public void Add(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)
+    {
+        if (!open) Open();
+        Raylib.DrawBillboardPro(camera, tex, src, pos, camera.Up, size, size * 0.5f, 0f, tint);
+    }
+
+    private void Open()
+    {
+        int w = Math.Max(1, (targetWidth + Reduction - 1) / Reduction), h = Math.Max(1, (targetHeight + Reduction - 1) / Reduction);
+        if (w != width || h != height)
+        {
+            if (width > 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            width = w;
+            height = h;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        small = new RenderView(view.Camera, w, h);
+        small.Begin();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        camera = small.Raylib;
+        open = true;
+    }
+
+    /// <summary>Ends the layer, if a glow was added, and adds it over the current target.</summary>
+    public void Finish()
+    {
+        if (!open) return;
+        open = false;
+        small.End();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Raylib.EndTextureMode();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Raylib.BeginBlendMode(BlendMode.AddColors);
+        // Render textures come upside down: a negative source height turns them back.
+        var src = new Rectangle(0, 0, width, -height);
+        var dst = new Rectangle(0, 0, targetWidth, targetHeight);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (width > 0) Raylib.UnloadRenderTexture(target);
+        width = height = 0;
+    }
+}
