@@ -43,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
     }
     private DrawRecording? recording;
 
+    /// <summary>The render texture being drawn into instead of the window, while the capture tools draw (layers drawn on the way return to it).</summary>
+    public RenderTexture2D? Target { get; set; }
+
     /// <summary>Quads of lines drawn since start.</summary>
     public long LineQuads => linePass.QuadsDrawn;
 
@@ -82,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = new RenderView(cam, width, height);
         recording?.BeginView(view);
         view.Clear(width);
-        wideGlows.Begin(view, width, height);
+        wideGlows.Begin(view, width, height, Target);
         glowPass.DrawWide(view, walk.Particles, walk.Lights, wideGlows);
         // Straight alpha onto the target, and the target's own alpha kept as coverage.
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);

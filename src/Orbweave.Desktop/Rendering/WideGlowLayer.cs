@@ -25,13 +25,18 @@ internal sealed class WideGlowLayer : IDisposable
     private Camera3D camera;
     private RenderView view, small;
     private int targetWidth, targetHeight;
+    private RenderTexture2D? returnTo;
 
     /// <summary>True when a glow of this size, seen at this scale, goes to the layer.</summary>
     public static bool IsWide(float size, float pixelsPerUnit) => size * pixelsPerUnit >= MinPixels;
 
-    /// <summary>Readies the layer for a view of a target this size; nothing is drawn until a wide glow comes.</summary>
-    public void Begin(in RenderView fullView, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Readies the layer for a view of a target this size (the window, or <paramref name="into"/>);
+    /// nothing is drawn until a wide glow comes.
+    /// </summary>
+    public void Begin(in RenderView fullView, int targetWidth, int targetHeight, RenderTexture2D? into = null)
     {
+        returnTo = into;
         view = fullView;
         this.targetWidth = targetWidth;
         this.targetHeight = targetHeight;
@@ -77,6 +82,8 @@ internal sealed class WideGlowLayer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndTextureMode();
+        // Back to the target the view draws into: the window, or the capture tools' texture.
+        if (returnTo is RenderTexture2D back) Raylib.BeginTextureMode(back);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         Raylib.BeginBlendMode(BlendMode.AddColors);
         // Render textures come upside down: a negative source height turns them back.
