@@ -55,8 +55,10 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The textures are made on worker threads while the window opens; only their upload waits for it.
-        Task<TextureFactory.Picture[]> pictures = TextureFactory.StartMakingAll();
+        // The textures are read from the cache, or made, on worker threads while the window opens;
+        // only their upload waits for it.
+        var cacheNotes = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Task<TextureFactory.Picture[]> pictures = TextureFactory.StartLoadingOrMaking(TextureCache.DefaultFolder(), cacheNotes.Enqueue);
         string settingsPath = SettingsFile.DefaultPath();
         var early = new List<string>();
         DesktopSettings loaded = SettingsFile.Load(settingsPath, early.Add);
@@ -76,6 +78,7 @@ internal sealed class WindowHost : IDisposable
         renderer = new SceneRenderer(assetsFolder, world.Log, pictures);
         sound = new SoundBank(world.Log);
         foreach (string warning in early) world.Log.Warning(warning);
+        while (cacheNotes.TryDequeue(out string? note)) world.Log.Warning(note);
         log.Line($"Smooth edges ({PlayerSettings.Name(loaded.Player.smoothEdges)}): {edges.Describe()}.");
         settings = new DesktopSettingsStore(settingsPath, world.Log, loaded, dataFolder, opener);
         world.SetService<ISettingsStore>(settings);

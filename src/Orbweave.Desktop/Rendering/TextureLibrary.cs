@@ -23,6 +23,10 @@ internal sealed unsafe class TextureLibrary : IDisposable
 
     public void Add(string name, TextureFactory.Picture pic)
     {
+        // Mipmaps keep small, far or turning textures (rings, planets seen whole) from sparkling.
+        // They are made in code (the start's large pictures on worker threads): a software
+        // rasterizer that makes them stalls the first upload by tens of milliseconds.
+        pic = pic.WithMipmaps();
         fixed (byte* p = pic.Rgba)
         {
             var img = new Image
@@ -30,12 +34,10 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 Data = p,
                 Width = pic.Width,
                 Height = pic.Height,
-                Mipmaps = 1,
+                Mipmaps = pic.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D tex = Raylib.LoadTextureFromImage(img);
-            // Mipmaps keep small, far or turning textures (rings, planets seen whole) from sparkling.
-            Raylib.GenTextureMipmaps(ref tex);
             Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             textures[name] = tex;
