@@ -14,7 +14,7 @@ namespace Orbweave.Desktop.Rendering;
 internal sealed class WideGlowLayer : IDisposable
 {
     /// <summary>A glow at least this many pixels across goes to the layer.</summary>
-    public const float MinPixels = 128f;
+    public const float MinPixels = 64f;
 
     /// <summary>The layer is this many times smaller than the window on each side.</summary>
     public const int Reduction = 4;
@@ -26,6 +26,9 @@ internal sealed class WideGlowLayer : IDisposable
     private RenderView view, small;
     private int targetWidth, targetHeight;
     private RenderTexture2D? returnTo;
+    private ScreenProjector projector;
+    // The pixels the glows cover, in the view (y up): only they are added back.
+    private Vector2 coverMin, coverMax;
 
     /// <summary>True when a glow of this size, seen at this scale, goes to the layer.</summary>
     public static bool IsWide(float size, float pixelsPerUnit) => size * pixelsPerUnit >= MinPixels;
@@ -37,6 +40,7 @@ internal sealed class WideGlowLayer : IDisposable
     public void Begin(in RenderView fullView, int targetWidth, int targetHeight, RenderTexture2D? into = null)
     {
         returnTo = into;
+        projector = new ScreenProjector(fullView);
         view = fullView;
         this.targetWidth = targetWidth;
         this.targetHeight = targetHeight;
@@ -47,6 +51,10 @@ internal sealed class WideGlowLayer : IDisposable
     {
         if (!open) Open();
         Raylib.DrawBillboardPro(camera, tex, src, pos, camera.Up, size, size * 0.5f, 0f, tint);
+        if (!projector.ToScreen(pos, out Vector2 centre)) { coverMin = Vector2.Zero; coverMax = new Vector2(projector.Width, projector.Height); return; }
+        Vector2 half = new Vector2(size.X * 0.5f * projector.PixelsPerUnit(pos));
+        coverMin = Vector2.Min(coverMin, centre - half);
+        coverMax = Vector2.Max(coverMax, centre + half);
     }
 
     private void Open()
@@ -71,6 +79,8 @@ internal sealed class WideGlowLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.Additive);
         camera = small.Raylib;
         open = true;
+        coverMin = new Vector2(float.MaxValue);
+        coverMax = new Vector2(float.MinValue);
     }
 
     /// <summary>Ends the layer, if a glow was added, and adds it over the current target.</summary>
@@ -85,11 +95,19 @@ internal sealed class WideGlowLayer : IDisposable
         // Back to the target the view draws into: the window, or the capture tools' texture.
         if (returnTo is RenderTexture2D back) Raylib.BeginTextureMode(back);
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-        Raylib.BeginBlendMode(BlendMode.AddColors);
-        // Render textures come upside down: a negative source height turns them back.
-        var src = new Rectangle(0, 0, width, -height);
-        var dst = new Rectangle(0, 0, targetWidth, targetHeight);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // Only the layer's pixels the glows cover, grown to whole layer pixels (one more for the
+        // filtering): a star's halo leaves most of a zoomed-out view untouched.
+        float sx = (float)targetWidth / width, sy = (float)targetHeight / height;
+        int x0 = Math.Max(0, (int)MathF.Floor((view.X + coverMin.X) / sx) - 1), y0 = Math.Max(0, (int)MathF.Floor((view.Y + coverMin.Y) / sy) - 1);
+        int x1 = Math.Min(width, (int)MathF.Ceiling((view.X + coverMax.X) / sx) + 1), y1 = Math.Min(height, (int)MathF.Ceiling((view.Y + coverMax.Y) / sy) + 1);
+        if (x1 > x0 && y1 > y0)
+        {
+            Raylib.BeginBlendMode(BlendMode.AddColors);
+            // Render textures come upside down: a negative source height turns them back.
+            var src = new Rectangle(x0, y0, x1 - x0, -(y1 - y0));
+            var dst = new Rectangle(x0 * sx, targetHeight - y1 * sy, (x1 - x0) * sx, (y1 - y0) * sy);
+            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
     }
