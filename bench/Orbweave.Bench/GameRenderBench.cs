@@ -22,9 +22,7 @@ internal static class GameRenderBench
         (int w, int h) = Size(args);
         string folder = ArgAfter(args, "--out") ?? ".";
         Directory.CreateDirectory(folder);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(w, h, "Orbweave roaming shots");
+        BenchWindow.Open(w, h, "Orbweave roaming shots");
         SceneRenderer? renderer = null;
         var written = new List<string>();
         RoamingScript.Run(new RoamingScript.Options
@@ -52,10 +50,8 @@ internal static class GameRenderBench
     public static int Render(string[] args)
     {
         if (DisplayGuard.Problem() is string problem) { Console.Error.WriteLine("render-game: " + problem); return 1; }
-        const int w = 1280, h = 720, warmup = 30, block = 50, blocks = 6;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(w, h, "Orbweave game render benchmark");
-        Raylib.SetTargetFPS(0);
+        const int w = 1280, h = 720, warmup = 30;
+        BenchWindow.Open(w, h, "Orbweave game render benchmark");
         var times = new FrameTimes();
         string scene = "";
         RoamingScript.Run(new RoamingScript.Options
@@ -70,13 +66,13 @@ internal static class GameRenderBench
                 if (off == "field") GameObject.Find("Starfield")!.SetActive(false);
                 if (off == "ui") GameObject.Find("UI Root")!.SetActive(false);
                 var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-                times = AgainstOwnRecording(renderer, world, w, h, warmup, block, blocks).times;
+                times = AgainstOwnRecording(renderer, world, w, h, warmup).times;
                 scene = $"{world.FindAll<MeshRenderer>().Count} meshes, {world.FindAll<LineRenderer>().Count} lines, {world.FindAll<Label>().Count} labels";
                 renderer.Dispose();
                 return true;
             },
         });
-        Console.WriteLine($"render-game: roaming at step 1600 with HP labels held, {scene}, at {w}x{h}");
+        Console.WriteLine($"render-game: roaming at step 1600 with HP labels held, {scene}, at {w}x{h}, {BenchWindow.Describe()}");
         Report(times, 1.30);
         Raylib.CloseWindow();
         return 0;

@@ -2,6 +2,7 @@ using Orbweave.Bench;
 
 if (args.Length > 0 && args[0] == "roaming-script") return RoamingBench.RunScript(args[1..]);
 if (args.Length > 0 && args[0] == "roaming-shots") return GameRenderBench.Shots(args[1..]);
+if (args.Length > 0 && args[0] == "render-scenes") return SceneRunBench.Run(args[1..]);
 if (args.Length > 0 && args[0] == "render-game") return GameRenderBench.Render(args[1..]);
 if (args.Length > 0 && args[0] == "roaming") return RoamingBench.RunHeavy(args[1..]);
 if (args.Length > 0 && args[0] == "physics") return PhysicsBench.Run(args[1..]);

@@ -16,9 +16,13 @@ internal sealed unsafe class RecordedBareLoop
 
     private readonly Texture2D circle;
     private readonly RingBatch rings;
+    private readonly FeatheredLineProgram lines;
+    private readonly WideGlowLayer wide;
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings)
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines, WideGlowLayer wide)
     {
+        this.wide = wide;
+        this.lines = lines;
         this.circle = circle;
         this.rings = rings;
         this.recording = recording;
@@ -28,7 +32,7 @@ internal sealed unsafe class RecordedBareLoop
 
     public int Quads => recording.Views.Sum(v => v.Quads.Count);
     public int Meshes => recording.Views.Sum(v => v.Meshes.Count + v.Dots.Count);
-    public int Billboards => recording.Views.Sum(v => v.Billboards.Count);
+    public int Billboards => recording.Views.Sum(v => v.Billboards.Count + v.WideBillboards.Count);
     public int BeamQuads => recording.Views.Sum(v => v.Beams.Count);
     public int UiDraws => recording.Views.Sum(v => v.Ui.Count);
 
@@ -39,7 +43,7 @@ internal sealed unsafe class RecordedBareLoop
         Raylib.BeginDrawing();
         renderer.DrawWorld(world, width, height);
         Raylib.EndDrawing();
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram, renderer.WideGlows);
         renderer.Recording = null;
         return bare;
     }
@@ -50,6 +54,12 @@ internal sealed unsafe class RecordedBareLoop
         {
             RenderView view = v.Camera;
             view.Clear(width);
+            if (v.WideBillboards.Count > 0)
+            {
+                wide.Begin(view, width, height);
+                foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide.Add(tex, src, pos, size, tint);
+                wide.Finish();
+            }
             SceneRenderer.BeginStraightAlpha();
             view.Begin();
             if (v.Meshes.Count > 0)
@@ -75,19 +85,21 @@ internal sealed unsafe class RecordedBareLoop
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthMask();
+                Raylib.BeginShaderMode(lines.Shader);
                 Rlgl.Begin(DrawMode.Quads);
                 foreach (var (a, b, c, d, c0, c1) in v.Quads)
                 {
                     Rlgl.CheckRenderBatchLimit(4);
                     Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-                    Rlgl.Vertex3f(a.X, a.Y, a.Z);
-                    Rlgl.Vertex3f(b.X, b.Y, b.Z);
+                    FeatheredLineProgram.Corner(-1f, a);
+                    FeatheredLineProgram.Corner(1f, b);
                     Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-                    Rlgl.Vertex3f(c.X, c.Y, c.Z);
-                    Rlgl.Vertex3f(d.X, d.Y, d.Z);
+                    FeatheredLineProgram.Corner(1f, c);
+                    FeatheredLineProgram.Corner(-1f, d);
                 }
                 Rlgl.End();
                 Rlgl.DrawRenderBatchActive();
+                Raylib.EndShaderMode();
                 Rlgl.EnableDepthMask();
                 Rlgl.EnableBackfaceCulling();
             }

@@ -18,7 +18,7 @@ namespace Orbweave.Bench;
 /// </summary>
 internal static class RenderBattle
 {
-    private const int Width = 1280, Height = 720, Settle = 300, Warmup = 30, Block = 50, Blocks = 6;
+    private const int Width = 1280, Height = 720, Settle = 300, Warmup = 30;
 
     public static int Run(string? screenshot)
     {
@@ -35,21 +35,18 @@ internal static class RenderBattle
         BattleServices services = BattleArena.Build(world, seed: 20, tough: true, cam.transform);
         host.RunFrames(Settle);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(Width, Height, "Orbweave render-battle benchmark");
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open(Width, Height, "Orbweave render-battle benchmark");
         var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
-        var (bare, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup, Block, Blocks);
+        var (bare, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup);
         if (screenshot != null) WriteShot(renderer, world, Width, Height, screenshot);
-        Console.WriteLine($"render-battle: {bare.Meshes} meshes, {bare.Quads} line quads, {bare.Billboards} additive billboards, {bare.BeamQuads} textured beam quads ({BattleArena.InFlight(services)} bullets in flight), {bare.UiDraws} UI draws at {Width}x{Height}");
+        Console.WriteLine($"render-battle: {bare.Meshes} meshes, {bare.Quads} line quads, {bare.Billboards} additive billboards, {bare.BeamQuads} textured beam quads ({BattleArena.InFlight(services)} bullets in flight), {bare.UiDraws} UI draws at {Width}x{Height}, {BenchWindow.Describe()}");
         Report(times, 1.30);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static Camera BuildCamera()
+    public static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.Position = new Vector3(0, 100, 0);

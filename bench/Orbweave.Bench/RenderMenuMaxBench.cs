@@ -9,18 +9,17 @@ namespace Orbweave.Bench;
 
 /// <summary>
 /// The menu scene with the largest system the rules allow, drawn in a window as the game draws it
-/// (same flags, 4× multisampling), against a bare loop that sends the very primitives of one of
+/// (same window flags), against a bare loop that sends the very primitives of one of
 /// our frames again. The simulation steps between frames, outside the timed draw; the full frame
 /// (step + draw) tells whether 30 frames a second hold. A second phase zooms 10× closer, where the
 /// lines' cost must stay bounded by the screen.
 /// ORBWEAVE_BENCH_PARTS=1 also prints what the rings, satellites and planets each cost (the frame
-/// with that kind hidden, in alternating blocks); ORBWEAVE_BENCH_NO_MSAA=1 opens the window without
-/// multisampling, to see its share.
+/// with that kind hidden, in alternating blocks).
 /// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/Orbweave.Bench -c Release -- render-menu-max [shot.png]
 /// </summary>
 internal static class RenderMenuMaxBench
 {
-    private const int Warmup = 40, Block = 30, Blocks = 6;
+    private const int Warmup = 40;
 
     public static int Run(string? screenshot, int width = 1280, int height = 720)
     {
@@ -43,10 +42,7 @@ internal static class RenderMenuMaxBench
             host.LoadScene(MainScene.Name);
             host.RunFrames(90); // the opening zoom settles on the fitted view
 
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("ORBWEAVE_BENCH_NO_MSAA") == "1" ? WindowHost.WindowFlags & ~ConfigFlags.Msaa4xHint : WindowHost.WindowFlags);
-            Raylib.InitWindow(width, height, "Orbweave menu benchmark");
-            Raylib.SetTargetFPS(0);
+            BenchWindow.Open(width, height, "Orbweave menu benchmark");
             var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets"), world.Log);
             int result = Measure(host, renderer, width, height, screenshot);
             renderer.Dispose();
@@ -92,8 +88,8 @@ internal static class RenderMenuMaxBench
         for (int i = 0; i < 5; i++) Frame(bare.Draw);
 
         long quads0 = renderer.LineQuads;
-        FrameTimes times = Alternate(ours1, bare.Draw, warmup: 0, Block, Blocks, step: () => host.RunFrames(1));
-        List<double> ours = times.Ours, theirs = times.Bare, full = times.Full;
+        FrameTimes times = Alternate(ours1, bare.Draw, Floor(renderer, width, height), warmup: 5, step: () => host.RunFrames(1));
+        List<double> ours = times.Ours, full = times.Full;
         double quads = (renderer.LineQuads - quads0) / (double)ours.Count;
 
         // Ten times closer on the outer orbit's edge: only the part in view is cut.
@@ -106,7 +102,7 @@ internal static class RenderMenuMaxBench
         solar.RedrawOrbit(); // the widths follow the zoom, as the menu's own zoom does
         var zoomed = new List<double>();
         long zq0 = renderer.LineQuads;
-        for (int i = 0; i < Block * 2; i++) zoomed.Add(Frame(ours1));
+        for (int i = 0; i < Block * 3; i++) zoomed.Add(Frame(ours1));
         double zquads = (renderer.LineQuads - zq0) / (double)zoomed.Count;
         if (screenshot != null) WriteShot(renderer, world, width, height, Path.ChangeExtension(screenshot, null) + "-zoomed.png");
         cam.orthographicSize = fitted;
@@ -114,14 +110,11 @@ internal static class RenderMenuMaxBench
         solar.RedrawOrbit();
         if (screenshot != null) WriteShot(renderer, world, width, height, screenshot);
 
-        double mo = Median(ours), mb = Median(theirs);
         int planets = 0, satellites = 0;
         foreach (var o in solar.Orbits) foreach (var p in o.planetsDetail) { planets++; satellites += p.numberOfSubPlanet; }
-        Console.WriteLine($"render-menu-max: {solar.Orbits.Count} orbits, {planets} planets at level {MaxSystem.Level}, {satellites} satellites, outer radius {solar.parameter.radius:0.0}, at {width}x{height}, 4x MSAA");
+        Console.WriteLine($"render-menu-max: {solar.Orbits.Count} orbits, {planets} planets at level {MaxSystem.Level}, {satellites} satellites, outer radius {solar.parameter.radius:0.0}, at {width}x{height}, {BenchWindow.Describe()}");
         Console.WriteLine($"  line quads a frame: {quads:0} fitted, {zquads:0} at 10x zoom");
-        Console.WriteLine($"  ours: median {mo:0.00} ms, p95 {P95(ours):0.00} ms, {times.BytesPerFrame:0} bytes allocated a frame");
-        Console.WriteLine($"  bare: median {mb:0.00} ms, p95 {P95(theirs):0.00} ms (the same {bare.Quads} line quads and every other primitive of one of our frames)");
-        Console.WriteLine($"  ratio (ours / bare, medians): {mo / mb:0.00} (target <= 1.20)");
+        Report(times, 1.10, $" (the same {bare.Quads} line quads and every other primitive of one of our frames)");
         Console.WriteLine($"  full frame (step + draw): median {Median(full):0.00} ms ({Math.Min(30.0, 1000.0 / Median(full)):0.0} fps), p95 {P95(full):0.00} ms ({Math.Min(30.0, 1000.0 / P95(full)):0.0} fps): {(P95(full) <= 1000.0 / 30.0 ? "30 fps held" : "30 fps NOT held at p95")}");
         Console.WriteLine($"  10x zoom: median {Median(zoomed):0.00} ms");
         return 0;

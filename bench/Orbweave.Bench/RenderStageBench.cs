@@ -16,7 +16,7 @@ namespace Orbweave.Bench;
 /// </summary>
 internal static class RenderStageBench
 {
-    private const int Width = 1280, Height = 720, Warmup = 30, Block = 50, Blocks = 6;
+    private const int Width = 1280, Height = 720, Warmup = 30;
 
     public static int Run(string[] args)
     {
@@ -40,14 +40,11 @@ internal static class RenderStageBench
         bot.holdPosition = true;
         host.RunFrames(2);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowHost.WindowFlags);
-        Raylib.InitWindow(Width, Height, "Orbweave render-stage benchmark");
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open(Width, Height, "Orbweave render-stage benchmark");
         string assets = Path.Combine(AppContext.BaseDirectory, "Assets");
         var renderer = new SceneRenderer(assets, world.Log);
-        var (_, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup, Block, Blocks);
-        Console.WriteLine($"render-stage {level}: {world.FindAll<MeshRenderer>().Count} meshes at {Width}x{Height}, after 20 s of play");
+        var (_, times) = AgainstOwnRecording(renderer, world, Width, Height, Warmup);
+        Console.WriteLine($"render-stage {level}: {world.FindAll<MeshRenderer>().Count} meshes at {Width}x{Height}, {BenchWindow.Describe()}, after 20 s of play");
         Report(times, 1.30);
         renderer.Dispose();
         Raylib.CloseWindow();

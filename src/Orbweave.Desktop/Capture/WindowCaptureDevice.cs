@@ -35,7 +35,9 @@ internal sealed unsafe class WindowCaptureDevice : ICaptureDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        draw();
+        renderer.Target = target;
+        try { draw(); }
+        finally { renderer.Target = null; }
         Raylib.EndTextureMode();
         // Read back from the target, rows come bottom first: the engine's own order.
         Image img = Raylib.LoadImageFromTexture(target.Texture);

@@ -31,8 +31,8 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Share of a step a frame may be early and still run it.</summary>
     public const double StepTolerance = 0.2;
     public const string Title = "Orbweave";
-    /// <summary>Resizable, with 4× multisampling so thin orbit lines, ring edges and planet rims stay smooth.</summary>
-    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    /// <summary>Resizable; multisampling comes from the "Smooth edges" setting (see <see cref="EdgeSmoothing"/>).</summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow;
 
     private readonly HostOptions options;
     private readonly HostLog log;
@@ -55,12 +55,16 @@ internal sealed class WindowHost : IDisposable
         this.options = options;
         this.log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
+        // The textures are read from the cache, or made, on worker threads while the window opens;
+        // only their upload waits for it.
+        var cacheNotes = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Task<TextureFactory.Picture[]> pictures = TextureFactory.StartLoadingOrMaking(TextureCache.DefaultFolder(), cacheNotes.Enqueue);
         string settingsPath = SettingsFile.DefaultPath();
         var early = new List<string>();
         DesktopSettings loaded = SettingsFile.Load(settingsPath, early.Add);
         WindowPlacement? restore = options.Width == null ? loaded.Window : null;
-        Raylib.InitWindow(options.Width ?? restore?.Width ?? 1280, options.Height ?? restore?.Height ?? 720, Title);
+        EdgeSmoothing.Opened edges = EdgeSmoothing.OpenWindow(loaded.Player.smoothEdges, WindowFlags,
+            options.Width ?? restore?.Width ?? 1280, options.Height ?? restore?.Height ?? 720, Title);
         if (restore is WindowPlacement wp && OnAMonitor(wp)) Raylib.SetWindowPosition(wp.X, wp.Y);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         Raylib.SetTargetFPS(30);
@@ -72,9 +76,11 @@ internal sealed class WindowHost : IDisposable
         log.Attach(world.Log);
         input = new WindowInput(pad: new PadReader(world.Log.Info));
         world.Input.Source = input;
-        renderer = new SceneRenderer(assetsFolder, world.Log);
+        renderer = new SceneRenderer(assetsFolder, world.Log, pictures);
         sound = new SoundBank(world.Log);
         foreach (string warning in early) world.Log.Warning(warning);
+        while (cacheNotes.TryDequeue(out string? note)) world.Log.Warning(note);
+        log.Line($"Smooth edges ({PlayerSettings.Name(loaded.Player.smoothEdges)}): {edges.Describe()}.");
         settings = new DesktopSettingsStore(settingsPath, world.Log, loaded, dataFolder, opener);
         world.SetService<ISettingsStore>(settings);
         settings.Changed += Apply;

@@ -16,6 +16,8 @@ internal sealed class DrawRecording
         public readonly List<MeshDraw> Meshes = new();
         public readonly List<(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color c0, Raylib_cs.Color c1)> Quads = new();
         public readonly List<(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)> Billboards = new();
+        /// <summary>The glows that went to the wide glow layer.</summary>
+        public readonly List<(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)> WideBillboards = new();
         public readonly List<UiDraw> Ui = new();
         public readonly List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> Dots = new();
         /// <summary>The beam pass's textured additive quads: texture, corners with their texture coordinates, colours at both ends.</summary>

@@ -44,6 +44,9 @@ internal sealed class LinePass
     /// <summary>Set while a benchmark records the frame.</summary>
     public DrawRecording? Recording;
 
+    /// <summary>The feathered program the strips are drawn with (a benchmark's bare loop draws its quads with it too).</summary>
+    public FeatheredLineProgram Program { get; } = new();
+
     /// <summary>Quads drawn since start (the benchmarks count them).</summary>
     public long QuadsDrawn { get; private set; }
 
@@ -66,6 +69,7 @@ internal sealed class LinePass
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(Program.Shader);
         Rlgl.Begin(DrawMode.Quads);
         foreach (LineRenderer line in lines)
         {
@@ -74,6 +78,7 @@ internal sealed class LinePass
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         current = null!;
@@ -261,7 +266,7 @@ internal sealed class LinePass
         Vector3 side = RenderView.SafeNormal(Vector3.Cross(direction, currentView.TowardViewer(p)), currentView.Right);
         float half = Lerp(current.startWidth, current.endWidth, f) * 0.5f;
         float ppu = proj.PixelsPerUnit(p);
-        if (ppu > 0f) half = MathF.Max(half, LineTessellation.MinWidthPixels * 0.5f / ppu);
+        if (ppu > 0f) half = MathF.Max(half, LineTessellation.MinWidthPixels * 0.5f / ppu) + FeatheredLineProgram.FeatherPixels / ppu;
         Orbweave.Engine.Color colour = Orbweave.Engine.Color.Lerp(current.startColor, current.endColor, f) * tint;
         return new StripPoint { Position = p, Side = side, HalfWidth = half, Colour = colour };
     }
@@ -274,11 +279,11 @@ internal sealed class LinePass
             StripPoint a = previous;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4f(a.Colour.r, a.Colour.g, a.Colour.b, a.Colour.a);
-            Vertex(a.Position - a.Side * a.HalfWidth);
-            Vertex(a.Position + a.Side * a.HalfWidth);
+            FeatheredLineProgram.Corner(-1f, a.Position - a.Side * a.HalfWidth);
+            FeatheredLineProgram.Corner(1f, a.Position + a.Side * a.HalfWidth);
             Rlgl.Color4f(p.Colour.r, p.Colour.g, p.Colour.b, p.Colour.a);
-            Vertex(p.Position + p.Side * p.HalfWidth);
-            Vertex(p.Position - p.Side * p.HalfWidth);
+            FeatheredLineProgram.Corner(1f, p.Position + p.Side * p.HalfWidth);
+            FeatheredLineProgram.Corner(-1f, p.Position - p.Side * p.HalfWidth);
             QuadsDrawn++;
             Recording?.Current?.Quads.Add((a.Position - a.Side * a.HalfWidth, a.Position + a.Side * a.HalfWidth, p.Position + p.Side * p.HalfWidth, p.Position - p.Side * p.HalfWidth,
                 DrawRecording.ToColor(a.Colour.r, a.Colour.g, a.Colour.b, a.Colour.a), DrawRecording.ToColor(p.Colour.r, p.Colour.g, p.Colour.b, p.Colour.a)));
@@ -288,5 +293,4 @@ internal sealed class LinePass
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 }

@@ -42,7 +42,9 @@ internal sealed class RingBatch : IDisposable
             float r = fragTexCoord.x;
             float bands = 0.5 + 0.25 * sin(r * 41.0) + 0.25 * sin(r * 97.0 + 1.3);
             vec3 c = mix(groundColor.rgb, bandColor, bands) * fragTexCoord.y;
-            float a = smoothstep(0.0, 0.08, r) * smoothstep(1.0, 0.9, r) * (0.45 + 0.5 * bands);
+            // Edges at least a pixel soft, so a small ring stays smooth without multisampling.
+            float px = fwidth(r);
+            float a = smoothstep(0.0, max(0.08, px), r) * smoothstep(1.0, 1.0 - max(0.1, px), r) * (0.45 + 0.5 * bands);
             finalColor = vec4(c, a * groundColor.a);
         }
         """;

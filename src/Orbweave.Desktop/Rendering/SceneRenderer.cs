@@ -15,10 +15,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlowPass glowPass;
     private readonly BeamPass beamPass;
     private readonly UiPass uiPass;
+    private readonly WideGlowLayer wideGlows = new();
 
-    public SceneRenderer(string assetsFolder, Logger? log)
+    /// <summary>With <paramref name="pictures"/> already being made (the window host starts them before the window opens).</summary>
+    public SceneRenderer(string assetsFolder, Logger? log, Task<TextureFactory.Picture[]>? pictures = null)
     {
-        Textures = new TextureLibrary(log);
+        Textures = new TextureLibrary(log, pictures);
         Shaders = new ShaderLibrary(log);
         Meshes = new MeshLibrary();
         Fonts = new FontSet(assetsFolder, log);
@@ -40,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
         set { recording = value; meshPass.Recording = linePass.Recording = beamPass.Recording = glowPass.Recording = uiPass.Recording = value; }
     }
     private DrawRecording? recording;
+
+    /// <summary>The render texture being drawn into instead of the window, while the capture tools draw (layers drawn on the way return to it).</summary>
+    public RenderTexture2D? Target { get; set; }
 
     /// <summary>Quads of lines drawn since start.</summary>
     public long LineQuads => linePass.QuadsDrawn;
@@ -88,6 +93,9 @@ internal sealed class SceneRenderer : IDisposable
         var view = new RenderView(cam, width, height);
         recording?.BeginView(view);
         view.Clear(width);
+        wideGlows.Begin(view, width, height, Target);
+        glowPass.DrawWide(view, walk.Particles, walk.Lights, wideGlows);
+        // Straight alpha onto the target, and the target's own alpha kept as coverage.
         BeginStraightAlpha();
         view.Begin();
         meshPass.Draw(view, walk.Meshes);
@@ -105,8 +113,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The batch rings are drawn in (the benchmarks' bare loops send theirs through it too).</summary>
     public RingBatch Rings => meshPass.Rings;
 
+    /// <summary>The program line strips are drawn with (the benchmarks' bare loops draw theirs with it too).</summary>
+    public FeatheredLineProgram LineProgram => linePass.Program;
+
+    /// <summary>The layer of wide glows (the benchmarks' bare loops draw theirs through it too).</summary>
+    public WideGlowLayer WideGlows => wideGlows;
+
     public void Dispose()
     {
+        linePass.Program.Dispose();
+        wideGlows.Dispose();
         meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();

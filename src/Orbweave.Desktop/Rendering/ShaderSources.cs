@@ -48,11 +48,16 @@ internal static class ShaderSources
         vec3 worldNormal() {
             float d2 = dot(fragPos, fragPos);
             if (d2 > 1.0) discard;
+            float r = sqrt(d2);
             nz = sqrt(1.0 - d2);
-            edge = smoothstep(1.0, 0.96, sqrt(d2));
-            // The thin outer rim writes no depth, so glows behind a sphere reach right up to its edge.
-            if (edge < 0.5) discard;
-            gl_FragDepth = gl_FragCoord.z - surfaceDepth * nz;
+            // The rim fades over one pixel, from the disc's own distance field: smooth at any size
+            // without multisampling.
+            edge = clamp((1.0 - r) / max(fwidth(r), 1e-4), 0.0, 1.0);
+            if (edge <= 0.0) discard;
+            // A rim pixel less than half covered lies a little behind the disc's plane, so glows at the
+            // body's centre shine through it as they do just outside; one more covered hides them as
+            // the disc does: neither a bright nor a dark line rings a glowing body.
+            gl_FragDepth = edge < 0.5 ? gl_FragCoord.z + 1e-5 : gl_FragCoord.z - surfaceDepth * nz;
             return normalize(camRight * fragPos.x + camUp * fragPos.y + camBack * nz);
         }
         vec2 sphereUV(vec3 n) {
@@ -83,7 +88,10 @@ internal static class ShaderSources
             void main() {
                 worldNormal();
                 vec2 uv = fragPos * (0.55 + 0.45 * nz) * 0.5 + 0.5;
-                float t = sampleST(texture0, uv).r;
+                // The disc's picture never wraps, so the plain lookup serves: a star can cover half
+                // the window, and this runs for each of its pixels.
+                vec2 st = uv * mainST.xy + mainST.zw;
+                float t = texture(texture0, vec2(st.x, 1.0 - st.y)).r;
                 vec3 c = mix(_Color2.rgb, _Color1.rgb, t);
                 // Limb darkening keeps the disc round and its hue; only the very centre runs hot.
                 c = c * (0.72 + 0.5 * pow(nz, 0.7)) + vec3(0.14) * pow(nz, 5.0);
@@ -174,7 +182,8 @@ internal static class ShaderSources
                 float r = fragTexCoord.x;
                 float bands = 0.5 + 0.25 * sin(r * 41.0) + 0.25 * sin(r * 97.0 + 1.3);
                 vec3 c = mix(_GroundColor.rgb, _Color.rgb * _MainColorScale, bands) * _Brightness;
-                float a = smoothstep(0.0, 0.08, r) * smoothstep(1.0, 0.9, r) * (0.45 + 0.5 * bands);
+                float px = fwidth(r);
+                float a = smoothstep(0.0, max(0.08, px), r) * smoothstep(1.0, 1.0 - max(0.1, px), r) * (0.45 + 0.5 * bands);
                 finalColor = vec4(c, a * _Color.a);
             }
             """,

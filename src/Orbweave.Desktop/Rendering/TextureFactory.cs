@@ -7,7 +7,62 @@ namespace Orbweave.Desktop.Rendering;
 /// </summary>
 internal static class TextureFactory
 {
-    public sealed record Picture(int Width, int Height, byte[] Rgba);
+    /// <summary>
+    /// A picture, with <paramref name="Mipmaps"/> levels one after another in <paramref name="Rgba"/>
+    /// (each half the one before, down to one pixel), or just the picture when it is 1.
+    /// </summary>
+    public sealed record Picture(int Width, int Height, byte[] Rgba, int Mipmaps = 1)
+    {
+        /// <summary>Levels of a full chain for this size: down to one pixel.</summary>
+        public static int FullChain(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+
+        /// <summary>Bytes of a chain of this many levels.</summary>
+        public static long ChainBytes(int width, int height, int levels)
+        {
+            long total = 0;
+            for (int i = 0; i < levels; i++)
+            {
+                total += (long)width * height * 4;
+                width = Math.Max(1, width / 2);
+                height = Math.Max(1, height / 2);
+            }
+            return total;
+        }
+
+        /// <summary>
+        /// The picture with its full chain of smaller levels, each pixel the mean of the (up to) four
+        /// it covers: made here, on a worker thread, the graphics library need not make them (in
+        /// software that stalls the first frame).
+        /// </summary>
+        public Picture WithMipmaps()
+        {
+            if (Mipmaps > 1) return this;
+            int levels = FullChain(Width, Height);
+            var all = new byte[ChainBytes(Width, Height, levels)];
+            Rgba.CopyTo(all, 0);
+            int w = Width, h = Height, from = 0, to = Width * Height * 4;
+            for (int l = 1; l < levels; l++)
+            {
+                int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+                for (int y = 0; y < nh; y++)
+                    for (int x = 0; x < nw; x++)
+                    {
+                        int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1), y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                        for (int c = 0; c < 4; c++)
+                        {
+                            int sum = all[from + (y0 * w + x0) * 4 + c] + all[from + (y0 * w + x1) * 4 + c]
+                                + all[from + (y1 * w + x0) * 4 + c] + all[from + (y1 * w + x1) * 4 + c];
+                            all[to + (y * nw + x) * 4 + c] = (byte)((sum + 2) / 4);
+                        }
+                    }
+                from = to;
+                to += nw * nh * 4;
+                w = nw;
+                h = nh;
+            }
+            return new Picture(Width, Height, all, levels);
+        }
+    }
 
     /// <summary>The names of every texture made at start.</summary>
     public static readonly string[] Names =
@@ -18,6 +73,40 @@ internal static class TextureFactory
         "rockmask0", "rockmask1", "rockmask2",
         "sunsheet", "nebula",
     };
+
+    /// <summary>
+    /// Starts making every picture of <see cref="Names"/> on worker threads, all at once, so the
+    /// window can open meanwhile; the pictures come in the order of the names. The large ones are
+    /// shared out by rows too. Every pixel depends on its place and the picture's seed alone (the
+    /// nebula's sprinkled stars are placed after its clouds, in order), so the sharing changes nothing.
+    /// </summary>
+    public static Task<Picture[]> StartMakingAll() => Task.Run(MakeAll);
+
+    private static Picture[] MakeAll()
+    {
+        var pictures = new Picture[Names.Length];
+        Parallel.For(0, Names.Length, i => pictures[i] = Make(Names[i]).WithMipmaps());
+        return pictures;
+    }
+
+    /// <summary>
+    /// As <see cref="StartMakingAll"/>, read from the texture cache when it holds this build's
+    /// pictures; made pictures are written to it afterwards, while the game goes on. What happened
+    /// to the cache is told in one line to <paramref name="note"/> (on a worker thread).
+    /// </summary>
+    public static Task<Picture[]> StartLoadingOrMaking(string cacheFolder, Action<string> note) => Task.Run(() =>
+    {
+        string path = TextureCache.PathIn(cacheFolder);
+        (Picture[]? cached, string? problem) = TextureCache.Load(path, Names);
+        if (cached != null) return cached;
+        if (problem != null) note($"Texture cache {path} is damaged ({problem}); making the textures again.");
+        Picture[] made = MakeAll();
+        _ = Task.Run(() =>
+        {
+            if (TextureCache.Save(path, Names, made) is string failed) note($"Texture cache {path} cannot be written ({failed}).");
+        });
+        return made;
+    });
 
     public static Picture Make(string name) => name switch
     {
@@ -96,7 +185,8 @@ internal static class TextureFactory
         var space = new ValueNoise3(1100 + n);
         var px = new byte[w * h * 4];
         float bands = 5 + n * 3;
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float u = (float)x / w, v = (float)y / h;
@@ -109,6 +199,7 @@ internal static class TextureFactory
                 px[i] = px[i + 1] = px[i + 2] = B(value);
                 px[i + 3] = 255;
             }
+        });
         return new Picture(w, h, px);
     }
 
@@ -126,7 +217,8 @@ internal static class TextureFactory
         var noise = new ValueNoise3(2000 + n);
         var px = new byte[w * h * 4];
         float scale = (6 + n * 2) / MathF.PI;
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 var (cx, cy, cz) = SpherePoint((float)x / w, (float)y / h);
@@ -136,6 +228,7 @@ internal static class TextureFactory
                 px[i] = px[i + 1] = px[i + 2] = B(value);
                 px[i + 3] = 255;
             }
+        });
         return new Picture(w, h, px);
     }
 
@@ -145,7 +238,8 @@ internal static class TextureFactory
         const int w = 256, h = 128;
         var noise = new ValueNoise3(3000 + n);
         var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float v = (float)y / h;
@@ -160,6 +254,7 @@ internal static class TextureFactory
                 px[i] = px[i + 1] = px[i + 2] = B(m);
                 px[i + 3] = 255;
             }
+        });
         return new Picture(w, h, px);
     }
 
@@ -169,7 +264,7 @@ internal static class TextureFactory
         const int frame = 64, cols = 8, size = frame * cols;
         var noise = new ValueNoise(4000);
         var px = new byte[size * size * 4];
-        for (int f = 0; f < 64; f++)
+        Parallel.For(0, 64, f =>
         {
             int fc = f % cols, fr = f / cols;
             float t = f / 64f * MathF.PI * 2;
@@ -185,7 +280,7 @@ internal static class TextureFactory
                     px[i] = px[i + 1] = px[i + 2] = B(value);
                     px[i + 3] = 255;
                 }
-        }
+        });
         return new Picture(size, size, px);
     }
 
@@ -197,7 +292,8 @@ internal static class TextureFactory
         var noise = new ValueNoise(5000);
         var stars = new System.Random(5001);
         var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float u = (float)x / w * 4, v = (float)y / h * 4;
@@ -207,6 +303,7 @@ internal static class TextureFactory
                 int i = (y * w + x) * 4;
                 px[i] = B(r); px[i + 1] = B(g); px[i + 2] = B(b); px[i + 3] = 255;
             }
+        });
         for (int s = 0; s < 1500; s++)
         {
             int x = stars.Next(w), y = stars.Next(h), i = (y * w + x) * 4;

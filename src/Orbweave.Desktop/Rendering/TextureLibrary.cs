@@ -10,10 +10,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
     private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private readonly Logger? log;
 
-    public TextureLibrary(Logger? log)
+    /// <summary>Uploads the pictures being made (or starts making them); uploads stay on this, the window's, thread.</summary>
+    public TextureLibrary(Logger? log, Task<TextureFactory.Picture[]>? pictures = null)
     {
         this.log = log;
-        foreach (string name in TextureFactory.Names) Add(name, TextureFactory.Make(name));
+        TextureFactory.Picture[] made = (pictures ?? TextureFactory.StartMakingAll()).GetAwaiter().GetResult();
+        for (int i = 0; i < made.Length; i++) Add(TextureFactory.Names[i], made[i]);
         White = textures["white"];
     }
 
@@ -21,6 +23,10 @@ internal sealed unsafe class TextureLibrary : IDisposable
 
     public void Add(string name, TextureFactory.Picture pic)
     {
+        // Mipmaps keep small, far or turning textures (rings, planets seen whole) from sparkling.
+        // They are made in code (the start's large pictures on worker threads): a software
+        // rasterizer that makes them stalls the first upload by tens of milliseconds.
+        pic = pic.WithMipmaps();
         fixed (byte* p = pic.Rgba)
         {
             var img = new Image
@@ -28,12 +34,10 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 Data = p,
                 Width = pic.Width,
                 Height = pic.Height,
-                Mipmaps = 1,
+                Mipmaps = pic.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D tex = Raylib.LoadTextureFromImage(img);
-            // Mipmaps keep small, far or turning textures (rings, planets seen whole) from sparkling.
-            Raylib.GenTextureMipmaps(ref tex);
             Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             textures[name] = tex;

@@ -70,6 +70,7 @@ internal static class SettingsFile
                 "effects_volume" => Percent(value, v => p = p with { effectsVolume = v }),
                 "fullscreen" => Flag(value, v => p = p with { fullScreen = v }),
                 "show_frame_rate" => Flag(value, v => p = p with { showFrameRate = v }),
+                "smooth_edges" => Edges(value, v => p = p with { smoothEdges = v }),
                 "window_x" => Whole(value, v => x = v),
                 "window_y" => Whole(value, v => y = v),
                 "window_width" => Whole(value, v => w = v),
@@ -98,6 +99,7 @@ internal static class SettingsFile
         Line(b, "effects_volume", s.Player.effectsVolume.ToString(CultureInfo.InvariantCulture));
         Line(b, "fullscreen", s.Player.fullScreen ? "true" : "false");
         Line(b, "show_frame_rate", s.Player.showFrameRate ? "true" : "false");
+        Line(b, "smooth_edges", EdgesText(s.Player.smoothEdges));
         b.Append(KeysSection).Append('\n');
         foreach ((string action, string key) in s.Player.keys.Lines()) Line(b, action, key);
         if (s.Window is WindowPlacement w)
@@ -187,6 +189,25 @@ internal static class SettingsFile
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return "is not a whole number";
         set(v);
         return null;
+    }
+
+    /// <summary>The word settings.ini keeps a smoothing as.</summary>
+    public static string EdgesText(SmoothEdges e) => e switch
+    {
+        SmoothEdges.shader => "shader",
+        SmoothEdges.shaderMsaa => "shader+msaa",
+        _ => "auto",
+    };
+
+    private static string? Edges(string text, Action<SmoothEdges> set)
+    {
+        foreach (SmoothEdges e in Enum.GetValues<SmoothEdges>())
+        {
+            if (!string.Equals(text, EdgesText(e), StringComparison.OrdinalIgnoreCase)) continue;
+            set(e);
+            return null;
+        }
+        return "is not auto, shader or shader+msaa";
     }
 
     private static string? Flag(string text, Action<bool> set)

@@ -332,7 +332,7 @@ internal static class MainSceneMenus
     /// <summary>The settings panel over the "more" menu; its component lives on the controller's object, so the More menu's button reaches it.</summary>
     public static SettingsMenu BuildSettingsMenu(Transform ui, MenuUIControl control)
     {
-        GameObject go = Dialog(ui, "Settings Menu", "Settings", 620f, 470f, 196f);
+        GameObject go = Dialog(ui, "Settings Menu", "Settings", 620f, 530f, 226f);
         SettingsMenu menu = control.gameObject.AddComponent<SettingsMenu>();
         menu.control = control;
         menu.panel = go;
@@ -355,14 +355,17 @@ internal static class MainSceneMenus
             return (bar, value);
         }
 
-        (menu.musicBar, menu.musicValue) = VolumeRow("Music", 120f, nameof(SettingsMenu.OnClickMusicDown), nameof(SettingsMenu.OnClickMusicUp), "1", "2");
-        (menu.effectsBar, menu.effectsValue) = VolumeRow("Effects", 60f, nameof(SettingsMenu.OnClickEffectsDown), nameof(SettingsMenu.OnClickEffectsUp), "3", "4");
-        Text(t, "Full Screen Caption", "Full screen (F11)", -280f, 0f, 22, TextAlignment.Left, DimText);
-        Press(t, "Full Screen", "", 180f, 0f, 140f, 44f, c, nameof(SettingsMenu.OnClickFullScreen), ButtonColor, 22, "f");
-        menu.fullScreenValue = Text(t, "Full Screen Value", "", 180f, 0f, 22, TextAlignment.Center, TextColor, 4);
-        Text(t, "Frame Rate Caption", "Show the frame rate", -280f, -60f, 22, TextAlignment.Left, DimText);
-        Press(t, "Frame Rate", "", 180f, -60f, 140f, 44f, c, nameof(SettingsMenu.OnClickFrameRate), ButtonColor, 22, "r");
-        menu.frameRateValue = Text(t, "Frame Rate Value", "", 180f, -60f, 22, TextAlignment.Center, TextColor, 4);
+        (menu.musicBar, menu.musicValue) = VolumeRow("Music", 160f, nameof(SettingsMenu.OnClickMusicDown), nameof(SettingsMenu.OnClickMusicUp), "1", "2");
+        (menu.effectsBar, menu.effectsValue) = VolumeRow("Effects", 105f, nameof(SettingsMenu.OnClickEffectsDown), nameof(SettingsMenu.OnClickEffectsUp), "3", "4");
+        Text(t, "Full Screen Caption", "Full screen (F11)", -280f, 50f, 22, TextAlignment.Left, DimText);
+        Press(t, "Full Screen", "", 180f, 50f, 140f, 44f, c, nameof(SettingsMenu.OnClickFullScreen), ButtonColor, 22, "f");
+        menu.fullScreenValue = Text(t, "Full Screen Value", "", 180f, 50f, 22, TextAlignment.Center, TextColor, 4);
+        Text(t, "Frame Rate Caption", "Show the frame rate", -280f, -5f, 22, TextAlignment.Left, DimText);
+        Press(t, "Frame Rate", "", 180f, -5f, 140f, 44f, c, nameof(SettingsMenu.OnClickFrameRate), ButtonColor, 22, "r");
+        menu.frameRateValue = Text(t, "Frame Rate Value", "", 180f, -5f, 22, TextAlignment.Center, TextColor, 4);
+        Text(t, "Smooth Edges Caption", "Smooth edges", -280f, -60f, 22, TextAlignment.Left, DimText);
+        Press(t, "Smooth Edges", "", 150f, -60f, 220f, 44f, c, nameof(SettingsMenu.OnClickSmoothEdges), ButtonColor, 22, "e");
+        menu.smoothEdgesValue = Text(t, "Smooth Edges Value", "", 150f, -60f, 22, TextAlignment.Center, TextColor, 4);
         Press(t, "Open Folder", "Open the saves folder", -130f, -122f, 300f, 48f, c, nameof(SettingsMenu.OnClickOpenFolder), null, 22, "o");
         Press(t, "Controls", "Controls", 170f, -122f, 200f, 48f, c, nameof(ControlsMenu.OnClickControls), null, 22, "k");
         menu.folderMessage = Text(t, "Folder Message", "", 0f, -160f, 18, TextAlignment.Center, DimText);

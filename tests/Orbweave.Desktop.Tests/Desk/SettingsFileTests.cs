@@ -13,6 +13,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("effects_volume = -1", "percentage")]
     [InlineData("music_volume = 5e1", "percentage")]
     [InlineData("fullscreen = maybe", "true or false")]
+    [InlineData("smooth_edges = msaa8", "auto, shader or shader+msaa")]
     [InlineData("just some words", "not a setting")]
     [InlineData("window_x = 1\nwindow_y = 2\nwindow_width = 10\nwindow_height = 10", "out of range")]
     [InlineData("window_x = 1\nwindow_y = 2", "incomplete")]
@@ -27,7 +28,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Written_settings_read_back_the_same_and_unknown_keys_comments_and_a_byte_order_mark_are_ignored()
     {
-        var s = new DesktopSettings(new Menu.Settings.PlayerSettings { musicVolume = 0, effectsVolume = 100, fullScreen = true, showFrameRate = true },
+        var s = new DesktopSettings(new Menu.Settings.PlayerSettings { musicVolume = 0, effectsVolume = 100, fullScreen = true, showFrameRate = true, smoothEdges = Menu.Settings.SmoothEdges.shaderMsaa },
             new WindowPlacement(-20, 40, 1232, 693));
         string text = "\uFEFF# a comment\n; another\nfuture_key = 7\n" + SettingsFile.Format(s);
         Assert.Equal(s, SettingsFile.Parse(text).settings);
@@ -119,5 +120,14 @@ public sealed class SettingsFileTests : IDisposable
     {
         string path = SettingsFile.DefaultPath(name => name == "XDG_CONFIG_HOME" ? xdg : name == "HOME" ? home : null);
         Assert.Equal(expected, path);
+    }
+
+    [Theory]
+    [InlineData("shader", "shader")]
+    [InlineData("SHADER+MSAA", "shaderMsaa")]
+    [InlineData("auto", "auto")]
+    public void Smooth_edges_are_read_by_their_word(string word, string expected)
+    {
+        Assert.Equal(Enum.Parse<Menu.Settings.SmoothEdges>(expected), SettingsFile.Parse("smooth_edges = " + word).settings!.Player.smoothEdges);
     }
 }

@@ -57,6 +57,10 @@ public sealed class DeskMenuTests
 
         scene.Click(settings.panel, "Music Down");
         scene.Click(settings.panel, "Frame Rate");
+        scene.Click(settings.panel, "Smooth Edges");
+        Assert.Equal(SmoothEdges.shader, store.current.smoothEdges);
+        Assert.Equal("shader", settings.smoothEdgesValue.text);
+        Assert.Equal("Smooth edges change at the next start", settings.folderMessage.text);
         scene.Click(settings.panel, "Open Folder");
         Assert.Equal(PlayerSettings.DefaultVolume - SettingsMenu.VolumeStep, store.current.musicVolume);
         Assert.True(store.current.showFrameRate);

@@ -1,8 +1,19 @@
 namespace Orbweave.Menu.Settings;
 
+/// <summary>How the edges of orbits, rings and planets are smoothed.</summary>
+public enum SmoothEdges
+{
+    /// <summary>In the shaders, with 4× multisampling on top where the graphics card does it for little (not on a software rasterizer).</summary>
+    auto,
+    /// <summary>In the shaders only.</summary>
+    shader,
+    /// <summary>In the shaders and with 4× multisampling.</summary>
+    shaderMsaa,
+}
+
 /// <summary>
-/// The player's desktop settings: two volumes in percent, full screen, the frame-rate label.
-/// A layer over the game: nothing here changes a rule of play.
+/// The player's desktop settings: two volumes in percent, full screen, the frame-rate label, the
+/// smoothing of edges. A layer over the game: nothing here changes a rule of play.
 /// </summary>
 public sealed record PlayerSettings
 {
@@ -14,6 +25,24 @@ public sealed record PlayerSettings
     public bool showFrameRate { get; init; }
     /// <summary>The game scene's keys (settings.ini's [keys]).</summary>
     public KeyBindings keys { get; init; } = KeyBindings.Defaults;
+
+    public SmoothEdges smoothEdges { get; init; }
+
+    /// <summary>The name a smoothing goes by in the settings panel and in settings.ini.</summary>
+    public static string Name(SmoothEdges e) => e switch
+    {
+        SmoothEdges.shader => "shader",
+        SmoothEdges.shaderMsaa => "shader + 4× MSAA",
+        _ => "auto",
+    };
+
+    /// <summary>The smoothing after this one, as the panel's button cycles them.</summary>
+    public static SmoothEdges Next(SmoothEdges e) => e switch
+    {
+        SmoothEdges.auto => SmoothEdges.shader,
+        SmoothEdges.shader => SmoothEdges.shaderMsaa,
+        _ => SmoothEdges.auto,
+    };
 
     /// <summary>A volume kept within 0–100 %.</summary>
     public static int ClampVolume(int percent) => Math.Clamp(percent, 0, 100);

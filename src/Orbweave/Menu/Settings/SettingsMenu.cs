@@ -3,8 +3,8 @@ using Orbweave.Engine;
 namespace Orbweave.Menu.Settings;
 
 /// <summary>
-/// The settings panel: music and effects volume, full screen, the frame-rate label and the saves
-/// folder. It opens over the "more" menu (from its Settings button, or with F2 from the main or
+/// The settings panel: music and effects volume, full screen, the frame-rate label, the smoothing
+/// of edges and the saves folder. It opens over the "more" menu (from its Settings button, or with F2 from the main or
 /// the "more" menu) and closes back to it, so it never stands in for a menu of the game's own flow.
 /// </summary>
 public sealed class SettingsMenu : Component
@@ -16,7 +16,7 @@ public sealed class SettingsMenu : Component
     public MenuUIControl control = null!;
     public GameObject panel = null!;
     public Ui.RoundedFill musicBar = null!, effectsBar = null!;
-    public Label musicValue = null!, effectsValue = null!, fullScreenValue = null!, frameRateValue = null!, folderMessage = null!;
+    public Label musicValue = null!, effectsValue = null!, fullScreenValue = null!, frameRateValue = null!, smoothEdgesValue = null!, folderMessage = null!;
 
     /// <summary>The Controls page, which stands in for the panel while it is open.</summary>
     public ControlsMenu? controls;
@@ -54,6 +54,13 @@ public sealed class SettingsMenu : Component
     public void OnClickFullScreen() => Change(s => s with { fullScreen = !s.fullScreen });
     public void OnClickFrameRate() => Change(s => s with { showFrameRate = !s.showFrameRate });
 
+    /// <summary>The window is made with its smoothing, so a new one shows from the next start.</summary>
+    public void OnClickSmoothEdges()
+    {
+        Change(s => s with { smoothEdges = PlayerSettings.Next(s.smoothEdges) });
+        folderMessage.text = "Smooth edges change at the next start";
+    }
+
     public void OnClickOpenFolder()
     {
         folderMessage.text = SettingsStore.share.OpenSavesFolder() ? "Opening the saves folder" : "*The saves folder cannot be opened";
@@ -75,6 +82,7 @@ public sealed class SettingsMenu : Component
         effectsValue.text = Percent(s.effectsVolume);
         fullScreenValue.text = s.fullScreen ? "On" : "Off";
         frameRateValue.text = s.showFrameRate ? "On" : "Off";
+        smoothEdgesValue.text = PlayerSettings.Name(s.smoothEdges);
     }
 
     private static string Percent(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
