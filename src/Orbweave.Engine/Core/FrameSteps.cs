@@ -27,16 +27,18 @@ public static class FrameSteps
     /// a component already stepping starts again at the end of its list. A component steps in
     /// one list at a time; one on an inactive object never steps, as a routine would not start.
     /// </summary>
-    public static void Start<T>(T item, FramePhase phase, int order) where T : Component, IFrameStep
+    /// <returns>Whether the component steps (false on an inactive object).</returns>
+    public static bool Start<T>(T item, FramePhase phase, int order) where T : Component, IFrameStep
     {
         World world = item.gameObject.world;
         item.stepEpoch++;
         if (item.IsDestroyed || !item.gameObject.activeInHierarchy)
         {
             world.Log.Warning($"Frame steps not started: '{item.gameObject.name}' is inactive.");
-            return;
+            return false;
         }
         world.Steps.List(phase, order).Add(item, item, world.Steps.Stamp(world));
+        return true;
     }
 
     /// <summary>Ends the steps of <paramref name="item"/>; its entry leaves its list at the next pass.</summary>
@@ -69,7 +71,7 @@ internal sealed class FrameStepLists
     public int Count(FramePhase phase)
     {
         int n = 0;
-        foreach (FrameStepList l in phase == FramePhase.Update ? update : endOfFrame) n += l.Count;
+        foreach (FrameStepList l in phase == FramePhase.Update ? update : endOfFrame) n += l.LiveCount();
         return n;
     }
 
@@ -109,8 +111,13 @@ internal sealed class FrameStepList
 
     public FrameStepList(int order) { this.order = order; }
 
-    /// <summary>Entries, stopped ones included until a pass drops them.</summary>
-    public int Count => count;
+    /// <summary>The entries not stopped (a stopped one stays in the array until the next pass).</summary>
+    public int LiveCount()
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++) if (entries[i].owner.stepEpoch == entries[i].epoch && !entries[i].owner.IsDestroyed) n++;
+        return n;
+    }
 
     public void Add(Component owner, IFrameStep step, long stamp)
     {

@@ -105,11 +105,14 @@ public class AsteroidFlightTests
     {
         using var f = new CombatFixture();
         AsteroidControl a = f.Asteroid(new Vector3(0, 0, 60), 3f, 10, Vector3.UnitX);
-        Quaternion spin = a.image!.LocalRotation;
+        Quaternion tilt = a.transform.Rotation;
         f.host.RunFrames(30);
         Assert.Equal(a.speed, a.transform.Position.X, 3); // one step at the end of each of 30 frames
         Assert.Equal(60f, a.transform.Position.Z, 4);
-        Assert.NotEqual(spin, a.image.LocalRotation);
+        // A second of spin about its own tilted vertical axis: 36 degrees a unit of spin speed.
+        Quaternion spun = tilt * Rotations.AngleAxis(a.selfRotateSpeed * 36f, Vector3.UnitY);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(spun, a.transform.Rotation)), 4);
+        Assert.True(MathF.Abs(Quaternion.Dot(tilt, a.transform.Rotation)) < 0.99f);
         Assert.Equal(60f, a.playerDistance, 0);
     }
 
@@ -127,6 +130,7 @@ public class AsteroidFlightTests
         f.gravity.AttractForce(2f);
         Assert.Equal(0.8f, a.speed, 5);
         Assert.False(a.CanAbsorb());
+        Assert.Null(a.effect); // the glow is made at the first capture
 
         a.speed = 0.2f;
         f.gravity.AttractForce(2f);
