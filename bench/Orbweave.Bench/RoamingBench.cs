@@ -74,7 +74,7 @@ internal static class RoamingBench
         host.Input.KeyDown("h");
         host.RunFrames(60);
         var times = new List<double>();
-        long bytes = 0, colliders = 0, candidates = 0, tested = 0, routines = 0;
+        long bytes = 0, colliders = 0, candidates = 0, tested = 0, routines = 0, steps = 0;
         using var sampler = new AllocationSampler();
         sampler.Start();
         for (int i = 0; i < frames; i++)
@@ -89,13 +89,14 @@ internal static class RoamingBench
             candidates += stats.sweepCandidates;
             tested += stats.pairsTested;
             routines += world.RoutineCount;
+            steps += FrameSteps.Count(world, FramePhase.EndOfFrame);
         }
         sampler.Stop();
         List<double> sorted = times.OrderBy(x => x).ToList();
         Console.WriteLine(FormattableString.Invariant(
             $"worst draw: 8 systems of 11 x 19 ({planets} planets) around the heavy player, {frames} steps: mean {times.Average():0.000} ms, p50 {sorted[sorted.Count / 2]:0.000} ms, p95 {sorted[(int)(sorted.Count * 0.95)]:0.000} ms, max {sorted[^1]:0.00} ms, {bytes / (double)frames:0.0} B a frame, {world.Objects.Count} objects"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
+            $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines, {steps / (double)frames:0} frame steps; {Orbweave.Combat.AsteroidCreator.share?.MadeCount} asteroids made; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
         if (bytes > 0) Console.WriteLine($"  allocation samples by type: {sampler.Top(6)}");
         ClosingLine.Print(times, bytes / (double)frames);
     }

@@ -175,6 +175,6 @@ public static class StagesBench
         int asteroids = world.FindAll<AsteroidControl>().Count(a => a.gameObject.activeInHierarchy);
         int labels = world.FindAll<Label>().Count(l => l.gameObject.activeInHierarchy);
         Console.WriteLine(FormattableString.Invariant(
-            $"  counts {when}: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight, {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
+            $"  counts {when}: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight ({AsteroidCreator.share?.MadeCount} made), {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
     }
 }
