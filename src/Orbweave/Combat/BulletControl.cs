@@ -172,16 +172,14 @@ public class BulletControl : Component, IFrameStep
             if (legTime > 0f) progress += Time.deltaTime / legTime;
             Transform t = bullet.transform;
             Transform? target = homing ? bullet.targetTo : null;
-            if (target != null && target.gameObject.activeInHierarchy)
-            {
-                bullet.flyTo = target.Position;
-                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
-                bullet.Face(bullet.flyTo);
-            }
-            else
-            {
-                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
-            }
+            bool following = target != null && target.gameObject.activeInHierarchy;
+            if (following) bullet.flyTo = target!.Position;
+            Vector3 at = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
+            Vector3 ahead = bullet.flyTo - at;
+            // A homing shot faces its target as it moves: the two are written at once.
+            if (following && ahead.LengthSquared() > 1e-12f)
+                t.SetPositionAndRotation(at, Rotations.LookRotation(ahead, Vector3.UnitY));
+            else t.Position = at;
             return true;
         }
     }
