@@ -3,7 +3,8 @@ namespace Orbweave;
 /// <summary>
 /// The game's lists of bodies stepped at the end of every frame, in the order they run: the
 /// planets move on their orbits and the satellites around them, then asteroids and bullets fly,
-/// and last the HP labels follow the planets they show.
+/// the HP labels follow the planets they show, and last the hit labels rise and the tap and pull
+/// effects shrink.
 /// </summary>
 public static class GameSteps
 {
@@ -12,4 +13,6 @@ public static class GameSteps
     public const int Asteroids = 2;
     public const int Bullets = 3;
     public const int HPLabels = 4;
+    public const int FlyingLabels = 5;
+    public const int ShrinkingEffects = 6;
 }
