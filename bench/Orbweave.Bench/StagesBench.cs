@@ -114,6 +114,8 @@ public static class StagesBench
         var times = new double[measured];
         var bytes = new long[measured];
         int builds = 0;
+        using var sampler = new AllocationSampler();
+        sampler.Start();
         for (int i = 0; i < measured; i++)
         {
             // The level's own list: a world search here would allocate and skew the frames measured.
@@ -125,12 +127,14 @@ public static class StagesBench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             if (SystemCount() != systemsBefore) { bytes[i] = -1; builds++; }
         }
+        sampler.Stop();
         double mean = times.Average();
         double[] frameMs = (double[])times.Clone();
         Array.Sort(times);
         long[] steady = bytes.Where(b => b >= 0).ToArray();
         Console.WriteLine(FormattableString.Invariant($"stage {level}: {measured} frames after the last wave is in: mean {mean:0.000} ms, p95 {times[measured * 95 / 100]:0.000} ms"));
         Console.WriteLine(FormattableString.Invariant($"  bytes/frame over {steady.Length} frames that build no system: mean {(steady.Length > 0 ? steady.Average() : 0):0.0}, max {(steady.Length > 0 ? steady.Max() : 0)} ({builds} frames built a system)"));
+        Console.WriteLine($"  allocation samples by type, the frames that built a system included: {sampler.Top(6)}");
         Counts(host.World, "at the end");
         PhysicsShare(host.World);
         if (GameControl.share?.isGameover == true) Console.WriteLine("  the player's system was lost during the measured frames");
