@@ -92,6 +92,7 @@ internal static class BattleBench
         Console.WriteLine(FormattableString.Invariant($"    bytes/frame {bytes / (double)frames:F1}  (target 0)"));
         if (bytes > 0) Console.WriteLine($"    allocation samples by type: {sampler.Top(6)}; number texts made (first showing of a value): {texts}");
         if (Environment.GetEnvironmentVariable("BATTLE_LOG") != null) foreach (string line in world.Log.Recent.TakeLast(5)) Console.WriteLine("    log: " + line);
+        Console.WriteLine(FormattableString.Invariant($"    asteroids made {services.asteroids.MadeCount}, in flight at the end {services.asteroids.activeBuffer.Children.Count(t => t.gameObject.activeSelf)}"));
         Console.WriteLine(FormattableString.Invariant($"    bullets in flight  mean {flyingSum / (double)frames:F0}  min {minFlying}  max {maxFlying}"));
         Console.WriteLine(FormattableString.Invariant($"    shots/s {shots / seconds:F0}  hits/s {hits / seconds:F0}"));
         Console.WriteLine(FormattableString.Invariant($"    processor ms/frame {cpu / frames:F3}  cores {Environment.ProcessorCount}"));

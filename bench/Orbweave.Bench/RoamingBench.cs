@@ -46,6 +46,9 @@ internal static class RoamingBench
         return 0;
     }
 
+    /// <summary>Frames in which the pools may still grow; the bytes after them are given apart.</summary>
+    private const int WarmUp = 300;
+
     /// <summary>The heavy player among eight armed systems of 11 orbits and up to 19 planets an orbit, all inside the radar.</summary>
     private static void WorstDraw(int seed, int frames)
     {
@@ -74,7 +77,7 @@ internal static class RoamingBench
         host.Input.KeyDown("h");
         host.RunFrames(60);
         var times = new List<double>();
-        long bytes = 0, colliders = 0, candidates = 0, tested = 0, routines = 0;
+        long bytes = 0, warmBytes = 0, colliders = 0, candidates = 0, tested = 0, routines = 0, steps = 0;
         using var sampler = new AllocationSampler();
         sampler.Start();
         for (int i = 0; i < frames; i++)
@@ -83,19 +86,23 @@ internal static class RoamingBench
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             host.RunFrames(1);
             times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            bytes += b;
+            if (i >= WarmUp) warmBytes += b;
             PhysicsStats stats = world.Physics.Stats;
             colliders += stats.colliders;
             candidates += stats.sweepCandidates;
             tested += stats.pairsTested;
             routines += world.RoutineCount;
+            steps += FrameSteps.Count(world, FramePhase.EndOfFrame);
         }
         sampler.Stop();
         List<double> sorted = times.OrderBy(x => x).ToList();
         Console.WriteLine(FormattableString.Invariant(
             $"worst draw: 8 systems of 11 x 19 ({planets} planets) around the heavy player, {frames} steps: mean {times.Average():0.000} ms, p50 {sorted[sorted.Count / 2]:0.000} ms, p95 {sorted[(int)(sorted.Count * 0.95)]:0.000} ms, max {sorted[^1]:0.00} ms, {bytes / (double)frames:0.0} B a frame, {world.Objects.Count} objects"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
+            $"  a frame on average: {colliders / (double)frames:0} colliders, {candidates / (double)frames:0} sweep candidates, {tested / (double)frames:0} exact tests, {routines / (double)frames:0} routines, {steps / (double)frames:0} frame steps; {Orbweave.Combat.AsteroidCreator.share?.MadeCount} asteroids made; {level.solars.Count(s => s.gameObject.activeSelf && !s.isDestroy)} systems alive at the end"));
+        if (frames > WarmUp) Console.WriteLine(FormattableString.Invariant($"  after the pools' {WarmUp}-frame warm-up: {warmBytes / (double)(frames - WarmUp):0.0} B a frame"));
         if (bytes > 0) Console.WriteLine($"  allocation samples by type: {sampler.Top(6)}");
         ClosingLine.Print(times, bytes / (double)frames);
     }

@@ -7,15 +7,22 @@ namespace Orbweave.Bench;
 /// <summary>
 /// <c>routines [N]</c>: the scheduler's own cost a routine. N objects (6,700 unless asked, as
 /// many as the worst roaming draw runs) each run a routine that counts and waits for the next
-/// frame, or for the end of the frame (as the game's every-frame bodies do); a frame of them is
-/// timed against the same frame without routines, and against advancing the same iterators in a
-/// plain loop.
+/// frame, or for the end of the frame; a frame of them is timed against the same frame without
+/// routines, against advancing the same iterators in a plain loop, and against the same count
+/// taken as an end-of-frame step of a frame step list (as the game's every-frame bodies are).
 /// </summary>
 internal static class RoutineBench
 {
-    private sealed class Counter : Component
+    private sealed class Counter : Component, IFrameStep
     {
         public long count;
+
+        public bool FrameStep()
+        {
+            count++;
+            return true;
+        }
+
         public object? wait;
         public IEnumerator Spin()
         {
@@ -36,7 +43,10 @@ internal static class RoutineBench
         double loop = PlainLoopMs(n);
         double perIterator = loop * 1e6 / n;
         Console.WriteLine(FormattableString.Invariant($"routines: {n} routines, {Frames} frames; frame without routines {bare:0.000} ms; the same iterators in a plain loop {perIterator:0.0} ns each"));
-        double worst = 0, bytes = 0;
+        double stepped = FrameMs(n, withRoutines: false, null, out double sb, stepped: true);
+        double perStep = (stepped - bare) * 1e6 / n;
+        Console.WriteLine(FormattableString.Invariant($"  as frame steps: frame {stepped:0.000} ms, {perStep:0.0} ns a step ({perStep / perIterator:0.0} x the plain loop)"));
+        double worst = stepped, bytes = sb;
         foreach ((string title, object? wait) in new[] { ("next frame", (object?)null), ("end of the frame", Wait.EndOfFrame) })
         {
             double withRoutines = FrameMs(n, withRoutines: true, wait, out double b);
@@ -50,7 +60,7 @@ internal static class RoutineBench
     }
 
     /// <summary>The median frame of N objects with or without a routine each.</summary>
-    private static double FrameMs(int n, bool withRoutines, object? wait, out double bytesPerFrame)
+    private static double FrameMs(int n, bool withRoutines, object? wait, out double bytesPerFrame, bool stepped = false)
     {
         using var host = new HeadlessHost(seed: 1);
         World world = host.World;
@@ -59,6 +69,7 @@ internal static class RoutineBench
             Counter c = new GameObject($"c{i}").AddComponent<Counter>();
             c.wait = wait;
             if (withRoutines) c.StartRoutine(c.Spin());
+            if (stepped) FrameSteps.Start(c, FramePhase.EndOfFrame, 0);
         }
         for (int i = 0; i < 200; i++) world.Step(SimulationClock.DefaultStep);
         var times = new double[Frames];

@@ -115,6 +115,8 @@ public static class StagesBench
         var times = new double[measured];
         var bytes = new long[measured];
         int builds = 0;
+        using var sampler = new AllocationSampler();
+        sampler.Start();
         for (int i = 0; i < measured; i++)
         {
             // The level's own list: a world search here would allocate and skew the frames measured.
@@ -126,12 +128,14 @@ public static class StagesBench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             if (SystemCount() != systemsBefore) { bytes[i] = -1; builds++; }
         }
+        sampler.Stop();
         double mean = times.Average();
         double[] frameMs = (double[])times.Clone();
         Array.Sort(times);
         long[] steady = bytes.Where(b => b >= 0).ToArray();
         Console.WriteLine(FormattableString.Invariant($"stage {level}: {measured} frames after the last wave is in: mean {mean:0.000} ms, p95 {times[measured * 95 / 100]:0.000} ms"));
         Console.WriteLine(FormattableString.Invariant($"  bytes/frame over {steady.Length} frames that build no system: mean {(steady.Length > 0 ? steady.Average() : 0):0.0}, max {(steady.Length > 0 ? steady.Max() : 0)} ({builds} frames built a system)"));
+        Console.WriteLine($"  allocation samples by type, the frames that built a system included: {sampler.Top(6)}");
         Counts(host.World, "at the end");
         PhysicsShare(host.World);
         if (GameControl.share?.isGameover == true) Console.WriteLine("  the player's system was lost during the measured frames");
@@ -176,6 +180,6 @@ public static class StagesBench
         int asteroids = world.FindAll<AsteroidControl>().Count(a => a.gameObject.activeInHierarchy);
         int labels = world.FindAll<Label>().Count(l => l.gameObject.activeInHierarchy);
         Console.WriteLine(FormattableString.Invariant(
-            $"  counts {when}: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight, {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
+            $"  counts {when}: {systems.Count(s => s.gameObject.activeInHierarchy)} systems, {planets} planets, {colliders} colliders, {asteroids} asteroids in flight ({AsteroidCreator.share?.MadeCount} made), {labels} labels shown, {world.RoutineCount} routines, {world.Objects.Count} objects"));
     }
 }

@@ -15,6 +15,8 @@ public abstract class Component
     /// <summary>The component is in the update (late update) list, wanted or waiting to be dropped.</summary>
     internal bool listedUpdate, listedLate;
     internal List<Routine>? routines;
+    /// <summary>Bumped whenever the component's frame steps stop or start again; an entry of an older epoch is stale.</summary>
+    internal int stepEpoch;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;

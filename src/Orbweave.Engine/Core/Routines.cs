@@ -120,6 +120,8 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
+        // Its frame steps end with its routines: on deactivation, destruction or a stop of all.
+        owner.stepEpoch++;
         if (owner.routines == null) return;
         foreach (Routine r in owner.routines)
         {

@@ -107,6 +107,22 @@ public sealed class Transform
         set => SetLocalRotation(parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value));
     }
 
+    /// <summary>Sets the world position and rotation in one write: the kept world values below are dropped once, not twice.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        if (parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+        Drop(HasPosition | HasRotation | HasMatrix, HasPosition | HasRotation | HasMatrix);
+    }
+
     /// <summary>World Euler angles in degrees, read back in [0, 360).</summary>
     public Vector3 EulerAngles
     {

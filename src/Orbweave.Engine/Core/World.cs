@@ -21,6 +21,7 @@ public sealed class World
         RealClock = realClock ?? new StopwatchClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
+        Steps = new FrameStepLists();
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -51,6 +52,7 @@ public sealed class World
     public Prefs Prefs { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
+    internal FrameStepLists Steps { get; }
     internal InvokeScheduler Invokes { get; }
     internal TweenRunner Tweens { get; }
 
@@ -126,8 +128,9 @@ public sealed class World
 
     /// <summary>
     /// One frame, in this order: time → input → physics (trigger enter/leave) → Start of new
-    /// components → Update → routines waiting for the next frame or for time, and delayed calls →
-    /// tweens → LateUpdate → draw → routines waiting for the end of the frame → delayed destroys and scene loads.
+    /// components → Update → routines waiting for the next frame or for time, then the update
+    /// step lists, and delayed calls → tweens → LateUpdate → draw → routines waiting for the end
+    /// of the frame, then the end-of-frame step lists → delayed destroys and scene loads.
     /// </summary>
     private void CheckedDraw(Func<ulong> state)
     {
@@ -146,12 +149,15 @@ public sealed class World
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Routines.RunUpdatePhase();
+        Steps.RunUpdatePhase(this);
         Invokes.Run();
         Tweens.Run();
         Lifecycle.RunLateUpdates();
         if (DrawCheck == null) Draw?.Invoke();
         else CheckedDraw(DrawCheck);
+        Steps.BeginEndPhase();
         Routines.RunEndOfFramePhase();
+        Steps.RunEndOfFramePhase(this);
         Lifecycle.RunDestroys();
         Scenes.RunPending();
         Input.EndFrame();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Solar;
@@ -11,7 +10,7 @@ namespace Orbweave.Combat;
 /// spirals into the player's system. Hitting a player's planet pays MP (and hurts unless it was
 /// absorbable); the player's shield stops it.
 /// </summary>
-public class AsteroidControl : Component
+public class AsteroidControl : Component, IFrameStep
 {
     /// <summary>Asteroids further than this many solar radii from the player (and at least <see cref="MinimumRemoveRadius"/>) end.</summary>
     public const float RemoveRadiusPerSolarRadius = 12f;
@@ -21,6 +20,7 @@ public class AsteroidControl : Component
     /// <summary>Effect number of an asteroid's impact.</summary>
     public const int ImpactEffect = 2;
 
+    /// <summary>The look, under the asteroid; the spin turns the asteroid itself.</summary>
     public Transform? image;
     public ParticleEffect? effect;
     public SolarSystem? playerSolar;
@@ -57,10 +57,9 @@ public class AsteroidControl : Component
         transform.LocalEulerAngles = new Vector3(a, 0f, b);
         this.speed = Rand.Range(0.95f * speed, 1.05f * speed);
         this.direction = direction;
-        // The kept spin is begun again for a recycled asteroid; one still spinning (never the case
-        // for an asteroid taken from the pool) gets a spin of its own, as before.
-        if (spinRoutine != null && spinRoutine.IsRunning) StartRoutine(new Spin(this).Begin());
-        else spinRoutine = StartRoutine(SelRotate(), spinRoutine);
+        // The flight steps from the end of this frame on; the remove radius is read at its first step.
+        flying = false;
+        FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.Asteroids);
     }
 
     /// <summary>Brakes the asteroid; once its speed reaches 0 it can be absorbed and shows its capture effect.</summary>
@@ -70,6 +69,8 @@ public class AsteroidControl : Component
         speed -= delta;
         if (speed > 0f) return;
         canAbsorb = true;
+        // Few asteroids are ever captured: the glow is made for the first capture and kept.
+        if (effect == null && makeEffect != null) effect = makeEffect(transform);
         if (effect != null)
         {
             effect.gameObject.SetActive(true);
@@ -77,56 +78,40 @@ public class AsteroidControl : Component
         }
     }
 
-    /// <summary>The flight and spin, one step at the end of every frame; kept by its asteroid and begun again for each flight.</summary>
-    public IEnumerator SelRotate() => spin.Begin();
+    /// <summary>Makes the capture glow under the asteroid, the first time it is captured.</summary>
+    public Func<Transform, ParticleEffect>? makeEffect;
 
-    private readonly Spin spin;
-    private Routine? spinRoutine;
+    private bool flying;
+    private float removeRadius;
 
-    public AsteroidControl() { spin = new Spin(this); }
-
-    /// <summary>
-    /// Waits for the end of the first frame, then steps the asteroid at the end of every frame
-    /// (unless paused) until it has ended. Kept and begun again, so recycled asteroids make no garbage.
-    /// </summary>
-    private sealed class Spin(AsteroidControl asteroid) : IEnumerator
+    /// <summary>One step at the end of every frame (unless paused) until the asteroid has ended.</summary>
+    bool IFrameStep.FrameStep()
     {
-        private int phase;
-        private float removeRadius;
-
-        public object? Current => Wait.EndOfFrame;
-
-        public Spin Begin()
+        if (!flying)
         {
-            phase = 0;
-            return this;
+            SolarSystem? player = playerSolar;
+            removeRadius = player != null
+                ? MathF.Max(RemoveRadiusPerSolarRadius * player.parameter.radius, MinimumRemoveRadius)
+                : float.PositiveInfinity;
+            flying = true;
         }
-
-        public bool MoveNext()
-        {
-            if (phase == 0) { phase = 1; return true; }
-            if (phase == 1)
-            {
-                SolarSystem? player = asteroid.playerSolar;
-                removeRadius = player != null
-                    ? MathF.Max(RemoveRadiusPerSolarRadius * player.parameter.radius, MinimumRemoveRadius)
-                    : float.PositiveInfinity;
-                phase = 2;
-            }
-            if (!asteroid.isPause) asteroid.Step(Time.deltaTime, removeRadius);
-            // An asteroid that ended in this step is back in the pool: its flight is over.
-            return !asteroid._crashed;
-        }
-
-        public void Reset() => Begin();
+        if (!isPause) Step(Time.deltaTime, removeRadius);
+        // An asteroid that ended in this step is back in the pool: its flight is over.
+        return !_crashed;
     }
 
+    /// <summary>
+    /// Flies straight and spins, or, absorbable, spirals in toward the player's centre facing it.
+    /// The new position and rotation are worked out first and written once.
+    /// </summary>
     private void Step(float dt, float removeRadius)
     {
+        Transform t = transform;
+        Vector3 at = t.Position;
         if (playerSolar != null)
         {
             Vector3 centre = playerSolar.solarCenter.Position;
-            playerDistance = Vector3.Distance(transform.Position, centre);
+            playerDistance = Vector3.Distance(at, centre);
             if (playerDistance > removeRadius)
             {
                 Crash();
@@ -140,14 +125,19 @@ public class AsteroidControl : Component
                     // Ended at the centre: no spiral step (at distance 0 it would turn by 360 / 0).
                     if (_crashed) return;
                 }
-                transform.RotateAround(centre, Vector3.UnitY, dt * 360f / playerDistance);
-                transform.LookAt(centre);
-                transform.Translate(Vector3.UnitZ * (dt * SpiralSpeed), Space.Self);
+                // A turn about the centre, a look at it, and a step forward toward it.
+                Quaternion turn = Rotations.AngleAxis(dt * 360f / playerDistance, Vector3.UnitY);
+                Vector3 turned = centre + turn.Rotate(at - centre);
+                Vector3 toCentre = centre - turned;
+                Quaternion facing = toCentre.LengthSquared() < 1e-12f
+                    ? Quaternion.Normalize(turn * t.Rotation)
+                    : Rotations.LookRotation(toCentre, Vector3.UnitY);
+                t.SetPositionAndRotation(turned + facing.Rotate(Vector3.UnitZ * (dt * SpiralSpeed)), facing);
                 return;
             }
         }
-        transform.Translate(direction * speed * dt, Space.World);
-        image?.Rotate(0f, dt * selfRotateSpeed * 36f, 0f);
+        // The spin turns the whole asteroid about its own vertical axis: its contact sphere is round.
+        t.SetPositionAndRotation(at + direction * speed * dt, t.Rotation * Rotations.AngleAxis(dt * selfRotateSpeed * 36f, Vector3.UnitY));
     }
 
     public void Crash()

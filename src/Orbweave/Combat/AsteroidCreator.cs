@@ -18,6 +18,12 @@ public class AsteroidCreator : Component
     /// <summary>Half the side of the square a directed group is spread over.</summary>
     public const float GroupSpread = 12f;
 
+    /// <summary>
+    /// Asteroids made before play, waiting in the pool: a fight of a few exploding systems flies
+    /// this many without building one in the middle of play (a burst is 10 to 40).
+    /// </summary>
+    public const int Prefilled = 1024;
+
     /// <summary>The asteroid looks; all share one contact size, so which one is made is only a matter of looks.</summary>
     public Template[] asteroidTemplate = Array.Empty<Template>();
     public Transform inactiveBuffer = null!;
@@ -33,6 +39,9 @@ public class AsteroidCreator : Component
     private int madeCount;
     private PoolHolder inactive = null!;
 
+    /// <summary>How many asteroids this creator has ever made.</summary>
+    public int MadeCount => madeCount;
+
     public override void Awake()
     {
         share = this;
@@ -45,7 +54,23 @@ public class AsteroidCreator : Component
         activeBuffer.ChildOrderFree = true;
     }
 
-    public override void Start() => StartRoutine(ClearLoop());
+    public override void Start()
+    {
+        Prefill(Prefilled);
+        StartRoutine(ClearLoop());
+    }
+
+    /// <summary>Makes asteroids until <paramref name="count"/> wait in the pool, switched off, as if each had flown and come back.</summary>
+    public void Prefill(int count)
+    {
+        if (asteroidTemplate.Length == 0) return;
+        while (inactive.Count < count)
+        {
+            AsteroidControl made = Make();
+            made.gameObject.SetActive(false);
+            inactive.Put(made.transform, false);
+        }
+    }
 
     public override void OnDestroy() { if (share == this) share = null; }
 
@@ -112,7 +137,7 @@ public class AsteroidCreator : Component
         return 15;
     }
 
-    /// <summary>A ready asteroid: a recycled one (activated, still under the inactive buffer) or a new one.</summary>
+    /// <summary>A ready asteroid: a waiting one (activated, still under the inactive buffer) or, with none waiting, a new one.</summary>
     public AsteroidControl GetAsteroid()
     {
         if (inactive.Take() is { } t)
@@ -121,6 +146,11 @@ public class AsteroidCreator : Component
             waiting.SetActive(true);
             return waiting.GetComponent<AsteroidControl>()!;
         }
+        return Make();
+    }
+
+    private AsteroidControl Make()
+    {
         Template look = asteroidTemplate[asteroidTemplate.Length > 1 ? CosmeticRand.Range(0, asteroidTemplate.Length) : 0];
         AsteroidControl made = look.Instantiate<AsteroidControl>();
         made.creator = this;

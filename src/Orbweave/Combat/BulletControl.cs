@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orbweave.Engine;
 using Orbweave.Solar;
@@ -10,7 +9,7 @@ namespace Orbweave.Combat;
 /// enemy planet it touches or ends on an enemy shield. Its owner is null exactly while it waits
 /// in the pool, and an ownerless bullet touches nothing.
 /// </summary>
-public class BulletControl : Component
+public class BulletControl : Component, IFrameStep
 {
     /// <summary>Both kinds of shot fly for this many seconds of frames.</summary>
     public const float FlyingTime = 5f;
@@ -31,7 +30,6 @@ public class BulletControl : Component
     private readonly Flight flight;
     private Templates.BulletLook? look;
     private Collider? contact;
-    private Routine? flightRoutine;
 
     public BulletControl() { flight = new Flight(this); }
 
@@ -55,7 +53,7 @@ public class BulletControl : Component
     {
         targetTo = null;
         Launch(fromLocation, target, hasSound);
-        flightRoutine = StartRoutine(MovingDirection(FlyingTime), flightRoutine);
+        Fly(false);
     }
 
     public void TargetFire(Vector3 fromLocation, Transform target) => TargetFire(fromLocation, target, true);
@@ -64,7 +62,7 @@ public class BulletControl : Component
     {
         targetTo = target;
         Launch(fromLocation, target.Position, hasSound);
-        flightRoutine = StartRoutine(MovingTarget(FlyingTime), flightRoutine);
+        Fly(true);
     }
 
     /// <summary>Back to the pool, once: a second call (a later contact, the budget) does nothing.</summary>
@@ -76,11 +74,18 @@ public class BulletControl : Component
         else gameObject.SetActive(false);
     }
 
-    /// <summary>The straight flight: on along the line through the aim point until the budget ends.</summary>
-    public IEnumerator MovingDirection(float flyingTime) => flight.Begin(false, flyingTime);
+    /// <summary>
+    /// The flight: straight on along the line through the aim point, or homing (following the
+    /// target while it lives, then on toward where it last was) until the budget ends. Its first
+    /// step is now, then one at the end of every frame.
+    /// </summary>
+    private void Fly(bool homing)
+    {
+        flight.Begin(homing, FlyingTime);
+        if (FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.Bullets) && !flight.Step()) FrameSteps.Stop(this);
+    }
 
-    /// <summary>The homing flight: follows the target while it lives, then flies on toward where it last was.</summary>
-    public IEnumerator MovingTarget(float flyingTime) => flight.Begin(true, flyingTime);
+    bool IFrameStep.FrameStep() => flight.Step();
 
     private void Launch(Vector3 fromLocation, Vector3 target, bool hasSound)
     {
@@ -123,16 +128,13 @@ public class BulletControl : Component
 
     private void End(Collider struck)
     {
-        StopRoutine(flightRoutine);
+        FrameSteps.Stop(this);
         pool?.EffectOf(struck.transform, transform.Position, index);
         Deactive();
     }
 
-    /// <summary>
-    /// The flight routine, kept by its bullet and begun again for each shot, so a battle of many
-    /// shots makes no garbage. One step per frame, at the end of the frame.
-    /// </summary>
-    private sealed class Flight : IEnumerator
+    /// <summary>The flight's state, kept by its bullet and begun again for each shot, so a battle of many shots makes no garbage.</summary>
+    private sealed class Flight
     {
         private readonly BulletControl bullet;
         private bool homing;
@@ -142,9 +144,7 @@ public class BulletControl : Component
 
         public Flight(BulletControl bullet) { this.bullet = bullet; }
 
-        public object? Current => Wait.EndOfFrame;
-
-        public Flight Begin(bool homing, float flyingTime)
+        public void Begin(bool homing, float flyingTime)
         {
             this.homing = homing;
             // The number of frames in the flying time at the current frame rate.
@@ -155,10 +155,10 @@ public class BulletControl : Component
             progress = 0f;
             frames = 0;
             begun = false;
-            return this;
         }
 
-        public bool MoveNext()
+        /// <summary>One step; false once the budget is spent and the bullet is back in its pool.</summary>
+        public bool Step()
         {
             if (begun) frames++;
             begun = true;
@@ -171,19 +171,15 @@ public class BulletControl : Component
             if (legTime > 0f) progress += Time.deltaTime / legTime;
             Transform t = bullet.transform;
             Transform? target = homing ? bullet.targetTo : null;
-            if (target != null && target.gameObject.activeInHierarchy)
-            {
-                bullet.flyTo = target.Position;
-                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
-                bullet.Face(bullet.flyTo);
-            }
-            else
-            {
-                t.Position = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
-            }
+            bool following = target != null && target.gameObject.activeInHierarchy;
+            if (following) bullet.flyTo = target!.Position;
+            Vector3 at = bullet.flyFrom + (bullet.flyTo - bullet.flyFrom) * progress;
+            Vector3 ahead = bullet.flyTo - at;
+            // A homing shot faces its target as it moves: the two are written at once.
+            if (following && ahead.LengthSquared() > 1e-12f)
+                t.SetPositionAndRotation(at, Rotations.LookRotation(ahead, Vector3.UnitY));
+            else t.Position = at;
             return true;
         }
-
-        public void Reset() => Begin(homing, FlyingTime);
     }
 }

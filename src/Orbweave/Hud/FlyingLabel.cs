@@ -6,9 +6,9 @@ namespace Orbweave.Hud;
 /// <summary>
 /// One flying label. A world label rises 5 pixels a frame from its anchor for 20 frames; an
 /// interface label rises 2 pixels a frame for 40. Both fade and shrink, then go back to the pool.
-/// The control's end-of-frame stepper runs their steps (<see cref="Loop"/>, <see cref="LabelLoop"/>).
+/// Their steps (<see cref="Loop"/>, <see cref="LabelLoop"/>) run in the flying labels' end-of-frame step list.
 /// </summary>
-public class FlyingLabel : Component, IFrameEndStep
+public class FlyingLabel : Component, IFrameStep
 {
     public const float WorldRise = 5f, WorldEnd = 100f, WorldFade = 0.04f, WorldShrink = 0.97f;
     public const float UIRise = 2f, UIEnd = 80f, UILift = 40f, UIFade = 0.03f, UIShrink = 0.98f;
@@ -26,7 +26,6 @@ public class FlyingLabel : Component, IFrameEndStep
 
     private enum Flight { None, World, Interface }
     private Flight flight;
-    private bool stepping;
 
     public override void Awake() => label ??= GetComponent<Label>()!;
 
@@ -44,23 +43,13 @@ public class FlyingLabel : Component, IFrameEndStep
         flight = kind;
         shift = 0f;
         // The first step is at once, so the label is never drawn where its last flight ended.
-        if (!Step()) return;
-        if (!stepping)
-        {
-            stepping = true;
-            control?.Steps.Add(this);
-        }
+        if (Step()) FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.FlyingLabels);
     }
 
     /// <summary>The label is in flight.</summary>
     public bool isFlying => flight != Flight.None;
 
-    bool IFrameEndStep.FrameEndStep()
-    {
-        bool more = Step();
-        if (!more) stepping = false;
-        return more;
-    }
+    bool IFrameStep.FrameStep() => Step();
 
     private bool Step()
     {

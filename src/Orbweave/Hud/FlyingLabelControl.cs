@@ -42,16 +42,11 @@ public class FlyingLabelControl : Component
     public string? lastText;
     public int lastColorIndex;
 
-    private FrameEndSteps? steps;
     private PoolHolder? idle;
-
-    /// <summary>Moves the labels in flight once at the end of every frame.</summary>
-    public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
 
     public override void Awake()
     {
         share = this;
-        _ = Steps;
     }
 
     public override void OnDestroy() { if (share == this) share = null; }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Orbweave.Engine;
 using Orbweave.Solar;
 using Orbweave.Ui;
@@ -6,14 +5,12 @@ using Orbweave.Ui;
 namespace Orbweave.Hud;
 
 /// <summary>The hit points of one planet, shown over it while the HP button is held.</summary>
-public class PlanetStateLabel : Component
+public class PlanetStateLabel : Component, IFrameStep
 {
     public Camera? mainCamera, cam;
     public PlanetSystem? target;
     public Label label = null!;
     public bool isRunning;
-
-    private Routine? loop;
 
     /// <summary>The planet is missing or destroyed: the label has nothing left to show.</summary>
     public bool isTargetGone => !target.Exists() || target!.isDestroy;
@@ -28,9 +25,11 @@ public class PlanetStateLabel : Component
             GameObject.Destroy(gameObject);
             return;
         }
-        // A hide and a show in one frame: the old routine has not seen its stop yet.
-        StopRoutine(loop);
-        loop = StartRoutine(Loop());
+        // A hide and a show in one frame: the steps start again, the old ones are dropped.
+        if (!FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.HPLabels)) return;
+        isRunning = true;
+        label.enabled = true;
+        Follow();
     }
 
     public void Hidden()
@@ -40,23 +39,20 @@ public class PlanetStateLabel : Component
         label.enabled = false;
     }
 
-    /// <summary>Once at the end of every frame while shown: the planet's hit points, over the planet.</summary>
-    public IEnumerator Loop()
+    /// <summary>Once at the end of every frame while shown, after the first at the show.</summary>
+    bool IFrameStep.FrameStep() => isRunning && Follow();
+
+    /// <summary>The planet's hit points, over the planet; false (and the label destroyed) once the planet is gone.</summary>
+    private bool Follow()
     {
-        isRunning = true;
-        label.enabled = true;
-        while (true)
+        if (isTargetGone)
         {
-            if (!isRunning) yield break;
-            if (isTargetGone)
-            {
-                GameObject.Destroy(gameObject);
-                yield break;
-            }
-            label.text = NumberTexts.Plain.Get(target!.status.HP);
-            if (mainCamera.Exists() && cam.Exists())
-                transform.Position = UIProjection.WorldToUI(mainCamera!, cam!, target.transform.Position);
-            yield return Wait.EndOfFrame;
+            GameObject.Destroy(gameObject);
+            return false;
         }
+        label.text = NumberTexts.Plain.Get(target!.status.HP);
+        if (mainCamera.Exists() && cam.Exists())
+            transform.Position = UIProjection.WorldToUI(mainCamera!, cam!, target.transform.Position);
+        return true;
     }
 }

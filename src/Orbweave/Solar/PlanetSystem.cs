@@ -13,7 +13,7 @@ namespace Orbweave.Solar;
 /// One star, gas planet or rock planet as a live object with its rings and satellites: it keeps
 /// its detail and status, moves along its orbit, takes hits, recharges, explodes and is upgraded.
 /// </summary>
-public class PlanetSystem : Component
+public class PlanetSystem : Component, IFrameStep
 {
     /// <summary>Collision and asteroid damage labels use this style.</summary>
     public const int ImpactLabel = 4;
@@ -89,7 +89,8 @@ public class PlanetSystem : Component
     {
         info = GetDetail;
         if (sound != null && !(Battle?.IsPlayerSolar(ownerSolar) ?? false)) sound.volume = 0.2f;
-        if (!isStarted) StartRoutine(Movement());
+        // The orbit steps from the end of this frame on.
+        if (!isStarted) isStarted = FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.PlanetOrbits);
     }
 
     public void ConfigSunPosition(Transform? sunPosition)
@@ -311,15 +312,11 @@ public class PlanetSystem : Component
         }
     }
 
-    private IEnumerator Movement()
+    /// <summary>One step on the orbit at the end of every frame, unless paused.</summary>
+    bool IFrameStep.FrameStep()
     {
-        isStarted = true;
-        yield return Wait.EndOfFrame;
-        while (true)
-        {
-            if (!isPause) MoveStep(Time.deltaTime);
-            yield return Wait.EndOfFrame;
-        }
+        if (!isPause) MoveStep(Time.deltaTime);
+        return true;
     }
 
     private void MoveStep(float dt)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using GameDefine;
 using Orbweave.Engine;
@@ -6,7 +5,7 @@ using Orbweave.Engine;
 namespace Orbweave.Solar;
 
 /// <summary>A satellite: its colour and size, and its revolution around its planet on the tilted carrier the planet made for it.</summary>
-public class SubPlanetControl : Component
+public class SubPlanetControl : Component, IFrameStep
 {
     private PlanetSystem? parentPlanet;
     public SubPlanetDetail info = null!;
@@ -32,7 +31,7 @@ public class SubPlanetControl : Component
         parentPlanet = parent;
         UpdateSunPosition();
         UpdateOrbitRadius();
-        if (!isStarted) StartRoutine(Revolution());
+        if (!isStarted) StartRevolution();
     }
 
     public void UpdateOrbitRadius()
@@ -45,15 +44,19 @@ public class SubPlanetControl : Component
 
     public void DestroyPlanet() => parentPlanet?.DestroySubPlanet(this);
 
-    private IEnumerator Revolution()
+    /// <summary>From a random angle, a first step now and one at the end of every frame after.</summary>
+    private void StartRevolution()
     {
+        if (!FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.Satellites)) return;
         isStarted = true;
         accAngle = Rand.Range(0, 360);
-        while (true)
-        {
-            if (!isPause) Step(Time.deltaTime);
-            yield return Wait.EndOfFrame;
-        }
+        if (!isPause) Step(Time.deltaTime);
+    }
+
+    bool IFrameStep.FrameStep()
+    {
+        if (!isPause) Step(Time.deltaTime);
+        return true;
     }
 
     private void Step(float dt)

@@ -105,11 +105,14 @@ public class AsteroidFlightTests
     {
         using var f = new CombatFixture();
         AsteroidControl a = f.Asteroid(new Vector3(0, 0, 60), 3f, 10, Vector3.UnitX);
-        Quaternion spin = a.image!.LocalRotation;
+        Quaternion tilt = a.transform.Rotation;
         f.host.RunFrames(30);
         Assert.Equal(a.speed, a.transform.Position.X, 3); // one step at the end of each of 30 frames
         Assert.Equal(60f, a.transform.Position.Z, 4);
-        Assert.NotEqual(spin, a.image.LocalRotation);
+        // A second of spin about its own tilted vertical axis: 36 degrees a unit of spin speed.
+        Quaternion spun = tilt * Rotations.AngleAxis(a.selfRotateSpeed * 36f, Vector3.UnitY);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(spun, a.transform.Rotation)), 4);
+        Assert.True(MathF.Abs(Quaternion.Dot(tilt, a.transform.Rotation)) < 0.99f);
         Assert.Equal(60f, a.playerDistance, 0);
     }
 
@@ -127,6 +130,7 @@ public class AsteroidFlightTests
         f.gravity.AttractForce(2f);
         Assert.Equal(0.8f, a.speed, 5);
         Assert.False(a.CanAbsorb());
+        Assert.Null(a.effect); // the glow is made at the first capture
 
         a.speed = 0.2f;
         f.gravity.AttractForce(2f);
@@ -251,6 +255,7 @@ public class AsteroidPoolTests
     public void Ended_asteroids_come_back_one_a_frame_and_are_reused()
     {
         using var f = new CombatFixture();
+        f.host.RunFrames(1); // the pool fills before play
         var ended = new List<AsteroidControl>();
         for (int i = 0; i < 3; i++)
         {
@@ -261,20 +266,39 @@ public class AsteroidPoolTests
         }
         Assert.Equal(3, f.asteroids.crashedBuffer.childCount);
         Assert.All(ended, a => Assert.False(a.isCrashed || a.canAbsorb)); // ended outside the sphere: cleared at once
+        int waiting = f.asteroids.inactiveBuffer.childCount;
 
         f.host.RunFrames(1);
         Assert.Equal(2, f.asteroids.crashedBuffer.childCount);
-        Assert.Equal(1, f.asteroids.inactiveBuffer.childCount);
+        Assert.Equal(waiting + 1, f.asteroids.inactiveBuffer.childCount);
         f.host.RunFrames(2);
-        Assert.Equal(3, f.asteroids.inactiveBuffer.childCount);
+        Assert.Equal(waiting + 3, f.asteroids.inactiveBuffer.childCount);
 
+        // Every waiting asteroid and one more: the ended ones fly again, and only one is made.
+        int made = f.asteroids.MadeCount;
         f.asteroids.ConfigAsteroidArea(new Vector3(50, 0, 0), 2f, Vector3.UnitZ);
-        f.asteroids.CreateAsteroidArea(4, 40);
+        f.asteroids.CreateAsteroidArea(waiting + 4, 40 * (waiting + 4));
         Assert.Equal(0, f.asteroids.inactiveBuffer.childCount);
+        Assert.Equal(made + 1, f.asteroids.MadeCount);
         var flying = f.asteroids.activeBuffer.Children.Select(t => t.gameObject.GetComponent<AsteroidControl>()!).ToList();
-        Assert.Equal(4, flying.Count);
+        Assert.Equal(waiting + 4, flying.Count);
         Assert.All(ended, a => Assert.Contains(a, flying));
         Assert.All(flying, a => Assert.True(a.gameObject.activeInHierarchy && !a.isCrashed));
+    }
+
+    [Fact]
+    public void A_fight_flies_asteroids_from_the_filled_pool_without_making_any()
+    {
+        using var f = new CombatFixture();
+        f.host.RunFrames(1);
+        Assert.Equal(AsteroidCreator.Prefilled, f.asteroids.inactiveBuffer.childCount);
+        Assert.All(f.asteroids.inactiveBuffer.Children, t => Assert.False(t.gameObject.activeSelf));
+        int made = f.asteroids.MadeCount;
+        for (int i = 0; i < 20; i++) f.asteroids.CreateAsteroidExplosion(new Vector3(30, 0, i), 5f, 30000);
+        Assert.Equal(made, f.asteroids.MadeCount);
+        Assert.Equal(20 * AsteroidCreator.BurstSize(30000), f.asteroids.activeBuffer.childCount);
+        f.host.RunFrames(2);
+        Assert.Equal(made, f.asteroids.MadeCount);
     }
 
     [Fact]

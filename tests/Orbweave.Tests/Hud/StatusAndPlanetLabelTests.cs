@@ -96,22 +96,22 @@ public class StatusAndPlanetLabelTests
     }
 
     [Fact]
-    public void Showing_twice_starts_one_routine_and_hiding_unshown_labels_does_nothing()
+    public void Showing_twice_steps_the_label_once_and_hiding_unshown_labels_does_nothing()
     {
         using var f = new HudFixture();
         var (c, _, label) = OnePlanet(f);
         f.Frames();
-        int routines = f.world.RoutineCount;
+        int steps = FrameSteps.Count(f.world, FramePhase.EndOfFrame);
         c.HiddenLabel();
         Assert.False(label.label.enabled);
         c.ShowLabel();
         c.ShowLabel();
-        Assert.Equal(routines + 1, f.world.RoutineCount);
-        // Hidden and shown again in the same frame: still one routine.
+        Assert.Equal(steps + 1, FrameSteps.Count(f.world, FramePhase.EndOfFrame));
+        // Hidden and shown again in the same frame: still stepped once.
         c.HiddenLabel();
         c.ShowLabel();
         f.Frames(2);
-        Assert.Equal(routines + 1, f.world.RoutineCount);
+        Assert.Equal(steps + 1, FrameSteps.Count(f.world, FramePhase.EndOfFrame));
     }
 
     [Fact]

@@ -74,6 +74,46 @@ public class StageBotTests
         }
     }
 
+    /// <summary>Sets the enemies' hit points each Update before the bot reads them: held, or one lower each frame.</summary>
+    private sealed class HitPointPin : Component
+    {
+        public List<Orbweave.Solar.PlanetSystem> planets = new();
+        public int[] pinned = Array.Empty<int>();
+        public bool falling;
+        private int frames;
+
+        public override void Update()
+        {
+            if (pinned.Length == 0) return;
+            frames++;
+            for (int i = 0; i < planets.Count; i++) planets[i].status.HP = pinned[i] - (falling ? frames : 0);
+        }
+    }
+
+    // Held beside stage 1's enemy, the bot stays while the enemy loses hit points, and closes in
+    // once none has been lost for its stall count of decisions (the two sides just out of range).
+    [GameSceneTheory]
+    [InlineData(true, "hold")]
+    [InlineData(false, "move")]
+    public void Held_in_place_the_bot_closes_in_once_no_enemy_loses_hit_points(bool enemyHurt, string decision)
+    {
+        using var scene = new StageScene(1).Started();
+        // Made before the bot, so that it updates first; it pins nothing until it is given the planets.
+        HitPointPin pin = new GameObject("Pin").AddComponent<HitPointPin>();
+        StageBot bot = StageBot.Attach();
+        for (int frame = 0; frame < 60 * 30 && bot.lastDecision != "hold"; frame++) scene.host.RunFrames(1);
+        Assert.Equal("hold", bot.lastDecision);
+
+        pin.planets = scene.level.solars.Skip(1)
+            .Where(s => !s.isSameGroup(scene.player))
+            .SelectMany(s => s.Orbits.SelectMany(o => o.planetsDetail)).Where(p => !p.isDestroy).ToList();
+        Assert.NotEmpty(pin.planets);
+        pin.falling = enemyHurt;
+        pin.pinned = pin.planets.Select(p => p.status.HP_Max * 10).ToArray();
+        scene.host.RunFrames((StageBot.StalledHolds + 2) * 15);
+        Assert.StartsWith(decision, bot.lastDecision);
+    }
+
     private static AsteroidControl Asteroid(int mass)
     {
         AsteroidControl a = AsteroidCreator.share!.GetAsteroid();

@@ -5,9 +5,9 @@ namespace Orbweave.Combat.Templates;
 
 /// <summary>
 /// The asteroid looks: a lumpy grey-brown rock of two or three overlapping spheres that spins
-/// on its "Image" child, and a pale blue capture glow that shows while the asteroid can be
-/// absorbed. Every look has the same contact sphere, so which look is made changes nothing in
-/// play.
+/// with the asteroid, and a pale blue capture glow, made at the first capture, that shows while
+/// the asteroid can be absorbed. Every look has the same contact sphere, so which look is made
+/// changes nothing in play.
 /// </summary>
 public static class AsteroidTemplates
 {
@@ -49,7 +49,14 @@ public static class AsteroidTemplates
             Lump(image.transform, surface, rock * CosmeticRand.Range(0.85f, 1.05f), offset, CosmeticRand.Range(0.45f, 0.65f));
         }
 
-        var glow = new GameObject("CaptureEffect", root.transform);
+        asteroid.makeEffect = CaptureGlow;
+        return root;
+    }
+
+    /// <summary>The pale blue glow of a captured asteroid, under it and switched off.</summary>
+    private static ParticleEffect CaptureGlow(Transform asteroid)
+    {
+        var glow = new GameObject("CaptureEffect", asteroid);
         ParticleEffect e = glow.AddComponent<ParticleEffect>();
         e.texture = "glow";
         e.startColor = new Color(0.5f, 0.85f, 1f, 1f);
@@ -63,8 +70,7 @@ public static class AsteroidTemplates
         e.playOnAwake = false;
         e.simulateInWorldSpace = false;
         glow.SetActive(false);
-        asteroid.effect = e;
-        return root;
+        return e;
     }
 
     private static void Lump(Transform image, string surface, Color color, Vector3 at, float across)

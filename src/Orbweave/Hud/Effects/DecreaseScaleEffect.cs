@@ -7,15 +7,15 @@ namespace Orbweave.Hud;
 /// <summary>
 /// Shrinks geometrically from its initial size, once per frame at the end of the frame, and goes
 /// back to the pool once its scale is 0.1 or less (the last shrunken scale is shown for one frame).
-/// The pool's end-of-frame stepper runs the steps, so a tap or a pull allocates nothing.
+/// The steps run in the shrinking effects' end-of-frame step list, so a tap or a pull allocates nothing.
 /// </summary>
-public class DecreaseScaleEffect : EffectType, IFrameEndStep
+public class DecreaseScaleEffect : EffectType, IFrameStep
 {
     public const float EndScale = 0.1f;
 
     public Vector3 scale;
 
-    private bool shrinking, shrunkOnce, stepping, returnPending;
+    private bool shrinking, shrunkOnce, returnPending;
 
     /// <summary>The effect is shrinking.</summary>
     public bool isPlaying => shrinking;
@@ -25,27 +25,10 @@ public class DecreaseScaleEffect : EffectType, IFrameEndStep
         scale = initialSize * Vector3.One;
         shrinking = true;
         shrunkOnce = false;
-        if (stepping) return;
-        stepping = true;
-        FrameEndSteps? steps = pool?.Steps;
-        if (steps != null && steps.isActiveAndEnabled) steps.Add(this);
-        else StartRoutine(OwnSteps());
+        FrameSteps.Start(this, FramePhase.EndOfFrame, GameSteps.ShrinkingEffects);
     }
 
-    bool IFrameEndStep.FrameEndStep()
-    {
-        bool more = Shrink();
-        if (!more) stepping = false;
-        return more;
-    }
-
-    // Without a pool in the scene the effect steps itself.
-    private IEnumerator OwnSteps()
-    {
-        do yield return Wait.EndOfFrame;
-        while (Shrink());
-        stepping = false;
-    }
+    bool IFrameStep.FrameStep() => Shrink();
 
     /// <summary>One end-of-frame step; false when the effect has ended.</summary>
     private bool Shrink()

@@ -28,16 +28,11 @@ public class EffectBuffer : Component
     public Template[] effectTemplate = Array.Empty<Template>();
     public Transform[] effects = Array.Empty<Transform>();
 
-    private FrameEndSteps? steps;
     private PoolHolder[] holders = Array.Empty<PoolHolder>();
-
-    /// <summary>Shrinks the effects in play once at the end of every frame.</summary>
-    public FrameEndSteps Steps => steps ??= GetComponent<FrameEndSteps>() ?? gameObject.AddComponent<FrameEndSteps>();
 
     public override void Awake()
     {
         share = this;
-        _ = Steps;
     }
 
     public override void OnDestroy() { if (share == this) share = null; }

@@ -27,6 +27,8 @@ public sealed class StageBot : Component
     private const int MinimumPlasmaEnergy = 10;
     private const float StepLength = 6f;
     private const float HoldMargin = 6f, MinimumHold = 12f;
+    /// <summary>Decisions held in place with no enemy losing hit points before the bot closes in (5 s).</summary>
+    public const int StalledHolds = 10;
     /// <summary>Holding collect drains far more energy than the pool regains: it is held only for this much loose mass.</summary>
     public const int WorthCollecting = 60;
 
@@ -35,6 +37,8 @@ public sealed class StageBot : Component
     public string lastDecision = "";
 
     private int frame;
+    private int stalledHolds;
+    private long enemyHPBefore = long.MaxValue;
     private bool collecting, firingPlasma;
     private readonly Queue<int> recentHP = new();
 
@@ -81,8 +85,10 @@ public sealed class StageBot : Component
         Vector3 toGoal = goal.Value - here;
         toGoal.Y = 0f;
         float distance = toGoal.Length();
-        // Close enough for the planets' own weapons: stay, they fire by themselves.
-        if (distance < MathF.Max(player.parameter.radius + HoldMargin, MinimumHold)) { lastDecision = "hold"; return; }
+        // Close enough for the planets' own weapons: stay, they fire by themselves; unless no enemy
+        // has lost hit points for a while: then the two sides are just out of each other's range.
+        if (distance >= MathF.Max(player.parameter.radius + HoldMargin, MinimumHold)) stalledHolds = 0;
+        else if (!Stalled(level, player)) { lastDecision = "hold"; return; }
         // A short step keeps the tapped point near the middle of the screen, clear of the HUD panels.
         Vector3 step = here + toGoal / distance * MathF.Min(distance, StepLength);
         GameHumanControl? touch = control.playerControl;
@@ -90,6 +96,20 @@ public sealed class StageBot : Component
         Vector3 screen = touch.cam.WorldToScreenPoint(step);
         touch.TouchedScreen(new Vector2(screen.X, screen.Y));
         lastDecision = $"move {goal.Value.X:0},{goal.Value.Z:0}";
+    }
+
+    /// <summary>Counts the holds in which no enemy lost hit points; true once there were <see cref="StalledHolds"/> in a row.</summary>
+    private bool Stalled(GameLevel level, SolarSystem player)
+    {
+        long hp = 0;
+        for (int i = 1; i < level.solars.Count; i++)
+        {
+            SolarSystem s = level.solars[i];
+            if (!s.isDestroy && !s.isSameGroup(player)) hp += s.totalHP;
+        }
+        stalledHolds = hp < enemyHPBefore ? 0 : stalledHolds + 1;
+        enemyHPBefore = hp;
+        return stalledHolds >= StalledHolds;
     }
 
     /// <summary>
