@@ -17,11 +17,11 @@ internal sealed unsafe class RecordedBareLoop
     private readonly Texture2D circle;
     private readonly RingBatch rings;
     private readonly FeatheredLineProgram lines;
-    private readonly WideGlowLayer wide;
+    private readonly List<WideGlowLayer> wide = new();
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines, WideGlowLayer wide)
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines)
     {
-        this.wide = wide;
+        for (int i = 0; i < recording.Views.Count; i++) wide.Add(new WideGlowLayer());
         this.lines = lines;
         this.circle = circle;
         this.rings = rings;
@@ -43,23 +43,27 @@ internal sealed unsafe class RecordedBareLoop
         Raylib.BeginDrawing();
         renderer.DrawWorld(world, width, height);
         Raylib.EndDrawing();
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram, renderer.WideGlows);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram);
         renderer.Recording = null;
         return bare;
     }
 
     public void Draw()
     {
-        foreach (DrawRecording.View v in recording.Views)
+        // Every view's wide glows first, as ours draws them.
+        for (int i = 0; i < recording.Views.Count; i++)
         {
+            DrawRecording.View v = recording.Views[i];
+            wide[i].Begin(v.Camera, width, height);
+            foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide[i].Add(tex, src, pos, size, tint);
+            wide[i].Close();
+        }
+        for (int i = 0; i < recording.Views.Count; i++)
+        {
+            DrawRecording.View v = recording.Views[i];
             RenderView view = v.Camera;
             view.Clear(width);
-            if (v.WideBillboards.Count > 0)
-            {
-                wide.Begin(view, width, height);
-                foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide.Add(tex, src, pos, size, tint);
-                wide.Finish();
-            }
+            wide[i].AddOver();
             SceneRenderer.BeginStraightAlpha();
             view.Begin();
             if (v.Meshes.Count > 0)
