@@ -17,11 +17,11 @@ internal sealed unsafe class RecordedBareLoop
     private readonly Texture2D circle;
     private readonly RingBatch rings;
     private readonly FeatheredLineProgram lines;
-    private readonly List<WideGlowLayer> wide = new();
+    private readonly WideGlowLayer wide;
 
-    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines)
+    public RecordedBareLoop(DrawRecording recording, int width, int height, Texture2D circle, RingBatch rings, FeatheredLineProgram lines, WideGlowLayer wide)
     {
-        for (int i = 0; i < recording.Views.Count; i++) wide.Add(new WideGlowLayer());
+        this.wide = wide;
         this.lines = lines;
         this.circle = circle;
         this.rings = rings;
@@ -43,27 +43,23 @@ internal sealed unsafe class RecordedBareLoop
         Raylib.BeginDrawing();
         renderer.DrawWorld(world, width, height);
         Raylib.EndDrawing();
-        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram);
+        var bare = new RecordedBareLoop(renderer.Recording, width, height, renderer.Textures.Get("circle"), renderer.Rings, renderer.LineProgram, renderer.WideGlows);
         renderer.Recording = null;
         return bare;
     }
 
     public void Draw()
     {
-        // Every view's wide glows first, as ours draws them.
-        for (int i = 0; i < recording.Views.Count; i++)
+        foreach (DrawRecording.View v in recording.Views)
         {
-            DrawRecording.View v = recording.Views[i];
-            wide[i].Begin(v.Camera, width, height);
-            foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide[i].Add(tex, src, pos, size, tint);
-            wide[i].Close();
-        }
-        for (int i = 0; i < recording.Views.Count; i++)
-        {
-            DrawRecording.View v = recording.Views[i];
             RenderView view = v.Camera;
             view.Clear(width);
-            wide[i].AddOver();
+            if (v.WideBillboards.Count > 0)
+            {
+                wide.Begin(view, width, height);
+                foreach (var (tex, src, pos, size, tint) in v.WideBillboards) wide.Add(tex, src, pos, size, tint);
+                wide.Finish();
+            }
             SceneRenderer.BeginStraightAlpha();
             view.Begin();
             if (v.Meshes.Count > 0)

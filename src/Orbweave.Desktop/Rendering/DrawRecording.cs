@@ -56,24 +56,11 @@ internal sealed class DrawRecording
     public View? Current;
     public MeshDraw? CurrentMesh;
 
-    /// <summary>Begins a frame's next view; its wide glows come first, the rest after <see cref="ResumeView"/>.</summary>
     public void BeginView(in RenderView view)
     {
-        if (resuming) { firstOfFrame = Views.Count; resuming = false; }
         Current = new View { Camera = view };
         Views.Add(Current);
-        nextToResume = firstOfFrame;
     }
-
-    /// <summary>Goes back to the frame's views in the order they were begun.</summary>
-    public void ResumeView()
-    {
-        resuming = true;
-        Current = nextToResume < Views.Count ? Views[nextToResume++] : null;
-    }
-
-    private int firstOfFrame, nextToResume;
-    private bool resuming;
 
     public static Raylib_cs.Color ToColor(float r, float g, float b, float a) => new(RenderView.ToByte(r), RenderView.ToByte(g), RenderView.ToByte(b), RenderView.ToByte(a));
 

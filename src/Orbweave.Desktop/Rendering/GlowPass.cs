@@ -32,11 +32,11 @@ internal sealed class GlowPass
 
     public GlowPass(TextureLibrary textures) { this.textures = textures; }
 
-    /// <summary>The wide glows (see <see cref="WideGlowLayer"/>) into the layer, closed after; it is added over the view before the bodies.</summary>
+    /// <summary>The wide glows (see <see cref="WideGlowLayer"/>), into the layer; drawn before the bodies.</summary>
     public void DrawWide(in RenderView view, List<ParticleEffect> effects, List<PointLight> lights, WideGlowLayer layer)
     {
         Each(view, effects, lights, layer, wide: true);
-        layer.Close();
+        layer.Finish();
     }
 
     /// <summary>The other glows, over what is drawn; without depth writes, hidden by bodies in front.</summary>

@@ -15,8 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlowPass glowPass;
     private readonly BeamPass beamPass;
     private readonly UiPass uiPass;
-    // One layer of wide glows for each camera of a frame, in the cameras' order.
-    private readonly List<WideGlowLayer> wideGlows = new();
+    private readonly WideGlowLayer wideGlows = new();
 
     /// <summary>With <paramref name="pictures"/> already being made (the window host starts them before the window opens).</summary>
     public SceneRenderer(string assetsFolder, Logger? log, Task<TextureFactory.Picture[]>? pictures = null)
@@ -63,10 +62,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        for (int i = 0; i < walk.Cameras.Count; i++) DrawWideGlows(walk.Cameras[i], WideGlowsOf(i), width, height);
-        for (int i = 0; i < walk.Cameras.Count; i++)
+        foreach (Camera cam in walk.Cameras)
         {
-            DrawView(walk.Cameras[i], WideGlowsOf(i), width, height);
+            DrawView(cam, width, height);
             BetweenViews?.Invoke();
         }
     }
@@ -79,8 +77,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         walk.Gather(world);
         beamPass.Take(walk.Lines);
-        DrawWideGlows(cam, WideGlowsOf(0), width, height);
-        DrawView(cam, WideGlowsOf(0), width, height);
+        DrawView(cam, width, height);
     }
 
     /// <summary>Straight alpha onto the target, and the target's own alpha kept as coverage.</summary>
@@ -91,32 +88,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>The layer of wide glows of the frame's camera at this place, made when first needed.</summary>
-    private WideGlowLayer WideGlowsOf(int index)
-    {
-        while (wideGlows.Count <= index) wideGlows.Add(new WideGlowLayer());
-        return wideGlows[index];
-    }
-
-    /// <summary>
-    /// A camera's wide glows, into its layer. Every layer is drawn before any view: the rasterizer
-    /// fills them while the views are being sent, so adding one over its view waits for nothing
-    /// (drawn between views, a layer waited for the whole view before it, the backdrop's included).
-    /// </summary>
-    private void DrawWideGlows(Camera cam, WideGlowLayer layer, int width, int height)
+    private void DrawView(Camera cam, int width, int height)
     {
         var view = new RenderView(cam, width, height);
         recording?.BeginView(view);
-        layer.Begin(view, width, height, Target);
-        glowPass.DrawWide(view, walk.Particles, walk.Lights, layer);
-    }
-
-    private void DrawView(Camera cam, WideGlowLayer layer, int width, int height)
-    {
-        var view = new RenderView(cam, width, height);
-        recording?.ResumeView();
         view.Clear(width);
-        layer.AddOver();
+        wideGlows.Begin(view, width, height, Target);
+        glowPass.DrawWide(view, walk.Particles, walk.Lights, wideGlows);
         // Straight alpha onto the target, and the target's own alpha kept as coverage.
         BeginStraightAlpha();
         view.Begin();
@@ -138,11 +116,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The program line strips are drawn with (the benchmarks' bare loops draw theirs with it too).</summary>
     public FeatheredLineProgram LineProgram => linePass.Program;
 
+    /// <summary>The layer of wide glows (the benchmarks' bare loops draw theirs through it too).</summary>
+    public WideGlowLayer WideGlows => wideGlows;
 
     public void Dispose()
     {
         linePass.Program.Dispose();
-        foreach (WideGlowLayer layer in wideGlows) layer.Dispose();
+        wideGlows.Dispose();
         meshPass.Rings.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();

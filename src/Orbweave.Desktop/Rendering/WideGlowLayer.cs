@@ -21,7 +21,7 @@ internal sealed class WideGlowLayer : IDisposable
 
     private RenderTexture2D target;
     private int width, height;
-    private bool open, filled;
+    private bool open;
     private Camera3D camera;
     private RenderView view, small;
     private int targetWidth, targetHeight;
@@ -40,14 +40,13 @@ internal sealed class WideGlowLayer : IDisposable
     public void Begin(in RenderView fullView, int targetWidth, int targetHeight, RenderTexture2D? into = null)
     {
         returnTo = into;
-        filled = false;
         projector = new ScreenProjector(fullView);
         view = fullView;
         this.targetWidth = targetWidth;
         this.targetHeight = targetHeight;
     }
 
-    /// <summary>Adds a glow; the first opens the layer (the view's own target comes back with <see cref="Close"/>).</summary>
+    /// <summary>Adds a glow; the first opens the layer (the view's own target comes back with <see cref="Finish"/>).</summary>
     public void Add(Texture2D tex, Rectangle src, Vector3 pos, Vector2 size, Raylib_cs.Color tint)
     {
         if (!open) Open();
@@ -84,26 +83,17 @@ internal sealed class WideGlowLayer : IDisposable
         coverMax = new Vector2(float.MinValue);
     }
 
-    /// <summary>Ends drawing into the layer, if a glow was added, and goes back to the view's target.</summary>
-    public void Close()
+    /// <summary>Ends the layer, if a glow was added, and adds it over the current target.</summary>
+    public void Finish()
     {
         if (!open) return;
         open = false;
-        filled = true;
         small.End();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Raylib.EndTextureMode();
         // Back to the target the view draws into: the window, or the capture tools' texture.
         if (returnTo is RenderTexture2D back) Raylib.BeginTextureMode(back);
-        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
-    }
-
-    /// <summary>Adds the closed layer, if it holds glows, over the current target; it is then empty.</summary>
-    public void AddOver()
-    {
-        if (!filled) return;
-        filled = false;
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
         // Only the layer's pixels the glows cover, grown to whole layer pixels (one more for the
         // filtering): a star's halo leaves most of a zoomed-out view untouched.
