@@ -73,7 +73,9 @@ internal sealed unsafe class RecordedBareLoop
                     if (m.DepthMask) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
                     foreach (var (loc, value, type) in m.Uniforms) m.Program.Replay(loc, value, type);
                     m.Program.SetTextures(m.Main, m.Second);
+                    if (m.Unblended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
                     Raylib.DrawMesh(m.Mesh, m.Program.Material, m.Matrix);
+                    if (m.Unblended) Rlgl.EnableColorBlend();
                 }
                 rings.Flush();
                 Rlgl.EnableDepthMask();

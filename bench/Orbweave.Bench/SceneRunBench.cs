@@ -16,7 +16,7 @@ namespace Orbweave.Bench;
 /// of paced frames alternate with blocks of the floor frame (a clear and one full-screen textured
 /// quad), whose CPU a frame the scene's is divided by.
 /// Run under Xvfb with a screen at least 1920×1080:
-/// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project bench/Orbweave.Bench -c Release -- render-scenes [scene]
+/// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --project bench/Orbweave.Bench -c Release -- render-scenes [scene [width]]
 /// </summary>
 internal static class SceneRunBench
 {
@@ -34,6 +34,7 @@ internal static class SceneRunBench
     {
         if (Orbweave.Desktop.Hosting.DisplayGuard.Problem() is string problem) { Console.Error.WriteLine("render-scenes: " + problem); return 1; }
         string? only = args.Length > 0 ? args[0] : null;
+        if (args.Length > 1) onlyWidth = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
         var scenes = new (string name, Action<List<Row>> run)[]
         {
             ("menu, new player", rows => Menu(rows, largest: false)),
@@ -122,10 +123,14 @@ internal static class SceneRunBench
         finally { DeleteFolder(folder); }
     }
 
+    /// <summary>When given (the verb's second word, a width), only that size is measured.</summary>
+    private static int onlyWidth;
+
     private static void MeasureSizes(List<Row> rows, string scene, HeadlessHost host)
     {
         foreach (var (w, h) in Sizes)
         {
+            if (onlyWidth != 0 && w != onlyWidth) continue;
             host.Platform.WindowWidth = w;
             host.Platform.WindowHeight = h;
             BenchWindow.Open(w, h, "Orbweave scene benchmark");

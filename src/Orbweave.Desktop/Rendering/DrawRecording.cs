@@ -31,6 +31,8 @@ internal sealed class DrawRecording
         public Matrix4x4 Matrix;
         public Texture2D Main, Second;
         public bool DepthMask;
+        /// <summary>Drawn without blending (an opaque picture covering what is under it).</summary>
+        public bool Unblended;
         /// <summary>Set for a ring drawn in the ring batch (no program of its own).</summary>
         public RingBatch.Ring? Ring;
         public readonly List<(int loc, Vector4 value, ShaderUniformDataType type)> Uniforms = new();

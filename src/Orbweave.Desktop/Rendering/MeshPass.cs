@@ -252,14 +252,22 @@ internal sealed class MeshPass
             MeshKind.Disc => meshes.Disc,
             _ => meshes.Quad,
         };
+        // An unlit picture that covers what is under it (the backdrop's nebula, most of the window)
+        // blends to its own colour: drawn without blending, the rasterizer need not read what it covers.
+        bool covers = p.Name == "Unlit" && r.material.color.a >= 1f && textures.IsOpaque(MainTextureName(r.material, p));
+        if (covers) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         Raylib.DrawMesh(mesh, p.Material, m);
+        if (covers) Rlgl.EnableColorBlend();
+        if (p.Record != null) p.Record.Unblended = covers;
         EndRecord(p, mesh, m, it.transparent);
     }
 
-    private Texture2D MainTexture(Orbweave.Engine.Material m, ShaderProgram p)
+    private Texture2D MainTexture(Orbweave.Engine.Material m, ShaderProgram p) => textures.Get(MainTextureName(m, p));
+
+    private static string? MainTextureName(Orbweave.Engine.Material m, ShaderProgram p)
     {
         string? name = m.GetTexture("_MainTex");
         if (name == null && p.Name == "SubPlanet") name = "rock1";
-        return textures.Get(name);
+        return name;
     }
 }

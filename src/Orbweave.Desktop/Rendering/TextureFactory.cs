@@ -13,6 +13,16 @@ internal static class TextureFactory
     /// </summary>
     public sealed record Picture(int Width, int Height, byte[] Rgba, int Mipmaps = 1)
     {
+        /// <summary>True when every pixel of the picture (its first level) has full alpha.</summary>
+        public bool IsOpaque
+        {
+            get
+            {
+                for (int i = 3; i < Width * Height * 4; i += 4) if (Rgba[i] != 255) return false;
+                return true;
+            }
+        }
+
         /// <summary>Levels of a full chain for this size: down to one pixel.</summary>
         public static int FullChain(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 

@@ -7,6 +7,7 @@ namespace Orbweave.Desktop.Rendering;
 internal sealed unsafe class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> opaque = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private readonly Logger? log;
 
@@ -42,7 +43,11 @@ internal sealed unsafe class TextureLibrary : IDisposable
             Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
             textures[name] = tex;
         }
+        if (pic.IsOpaque) opaque.Add(name); else opaque.Remove(name);
     }
+
+    /// <summary>True for a texture every pixel of which is fully opaque.</summary>
+    public bool IsOpaque(string? name) => opaque.Contains(name != null && textures.ContainsKey(name) ? name : "white");
 
     /// <summary>The texture of that name; an unknown name draws white and is logged once.</summary>
     public Texture2D Get(string? name)
