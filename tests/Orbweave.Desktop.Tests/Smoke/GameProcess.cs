@@ -44,6 +44,7 @@ internal sealed class GameProcess : IDisposable
         foreach (string a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_STATE_HOME"] = StateDir;
         psi.Environment["XDG_CONFIG_HOME"] = StateDir; // settings.ini of test runs stays out of the real home
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Root, "cache"); // and so does the texture cache
         psi.Environment["ALSA_CONFIG_PATH"] = WriteNullAlsaConfig();
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
 
