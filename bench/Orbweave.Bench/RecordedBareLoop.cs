@@ -12,6 +12,7 @@ namespace Orbweave.Bench;
 internal sealed unsafe class RecordedBareLoop
 {
     private readonly DrawRecording recording;
+    private readonly MeshDrawer drawer = new();
     private readonly int width, height;
 
     private readonly Texture2D circle;
@@ -68,15 +69,16 @@ internal sealed unsafe class RecordedBareLoop
                 Rlgl.DisableBackfaceCulling();
                 foreach (DrawRecording.MeshDraw m in v.Meshes)
                 {
-                    if (m.Ring is RingBatch.Ring ring) { Rlgl.DisableDepthMask(); rings.Add(ring); continue; }
+                    if (m.Ring is RingBatch.Ring ring) { drawer.End(); Rlgl.DisableDepthMask(); rings.Add(ring); continue; }
                     rings.Flush();
                     if (m.DepthMask) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
                     foreach (var (loc, value, type) in m.Uniforms) m.Program.Replay(loc, value, type);
                     m.Program.SetTextures(m.Main, m.Second);
-                    if (m.Unblended) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
-                    Raylib.DrawMesh(m.Mesh, m.Program.Material, m.Matrix);
-                    if (m.Unblended) Rlgl.EnableColorBlend();
+                    if (m.Unblended) { drawer.End(); Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+                    drawer.Draw(m.Mesh, m.Program, m.Matrix);
+                    if (m.Unblended) { drawer.End(); Rlgl.EnableColorBlend(); }
                 }
+                drawer.End();
                 rings.Flush();
                 Rlgl.EnableDepthMask();
                 MeshPass.DrawDots(circle, v.Dots);

@@ -31,10 +31,21 @@ internal sealed class MeshPass
         return a.transparent ? b.depth.CompareTo(a.depth) : a.depth.CompareTo(b.depth);
     };
 
+    // Within a run of opaque spheres the depth test settles what covers what, so the run goes by
+    // program (consecutive draws of one program keep it bound), near to far within one.
+    private static readonly Comparison<Item> ByProgram = (a, b) =>
+    {
+        int p = string.CompareOrdinal(a.program.Name, b.program.Name);
+        return p != 0 ? p : a.depth.CompareTo(b.depth);
+    };
+
+    private static bool OpaqueSphere(in Item it) => !it.transparent && it.program.IsSphere;
+
     private readonly ShaderLibrary shaders;
     private readonly TextureLibrary textures;
     private readonly MeshLibrary meshes;
     private readonly RingBatch rings = new();
+    private readonly MeshDrawer drawer = new();
     private readonly List<Item> items = new();
     private readonly List<(Vector3 centre, Vector3 right, Vector3 up, float radius, Raylib_cs.Color colour)> dots = new();
 
@@ -66,6 +77,13 @@ internal sealed class MeshPass
         }
         if (items.Count == 0) return;
         items.Sort(Order);
+        for (int i = 0; i < items.Count;)
+        {
+            int j = i;
+            while (j < items.Count && OpaqueSphere(items[j])) j++;
+            if (j - i > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items).Slice(i, j - i).Sort(ByProgram);
+            i = Math.Max(j, i + 1);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -74,11 +92,12 @@ internal sealed class MeshPass
         foreach (Item it in items)
         {
             if (it.transparent) Rlgl.DisableDepthMask(); else Rlgl.EnableDepthMask();
-            if (it.program.Name == "Ring") { AddRing(it, pixelsPerUnit); continue; }
+            if (it.program.Name == "Ring") { drawer.End(); AddRing(it, pixelsPerUnit); continue; }
             rings.Flush();
             if (it.program.IsSphere) { if (!AsDot(view, it, pixelsPerUnit)) DrawSphere(view, it); }
             else DrawFlat(it);
         }
+        drawer.End();
         rings.Flush();
         Rlgl.EnableDepthMask();
         DrawDots(textures.Get("circle"), dots);
@@ -205,7 +224,7 @@ internal sealed class MeshPass
             right.Y * radius, up.Y * radius, back.Y * radius, it.center.Y,
             right.Z * radius, up.Z * radius, back.Z * radius, it.center.Z,
             0, 0, 0, 1);
-        Raylib.DrawMesh(meshes.Impostor, p.Material, m);
+        drawer.Draw(meshes.Impostor, p, m);
         EndRecord(p, meshes.Impostor, m, it.transparent);
     }
 
@@ -255,9 +274,9 @@ internal sealed class MeshPass
         // An unlit picture that covers what is under it (the backdrop's nebula, most of the window)
         // blends to its own colour: drawn without blending, the rasterizer need not read what it covers.
         bool covers = p.Name == "Unlit" && r.material.color.a >= 1f && textures.IsOpaque(MainTextureName(r.material, p));
-        if (covers) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
-        Raylib.DrawMesh(mesh, p.Material, m);
-        if (covers) Rlgl.EnableColorBlend();
+        if (covers) { drawer.End(); Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+        drawer.Draw(mesh, p, m);
+        if (covers) { drawer.End(); Rlgl.EnableColorBlend(); }
         if (p.Record != null) p.Record.Unblended = covers;
         EndRecord(p, mesh, m, it.transparent);
     }

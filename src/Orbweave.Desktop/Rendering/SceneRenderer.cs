@@ -57,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         walk.Gather(world);
         beamPass.Take(walk.Lines);
+        Shaders.ForgetSentValues();
         if (walk.Cameras.Count == 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -77,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         walk.Gather(world);
         beamPass.Take(walk.Lines);
+        Shaders.ForgetSentValues();
         DrawView(cam, width, height);
     }
 

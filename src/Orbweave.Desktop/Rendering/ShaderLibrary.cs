@@ -38,6 +38,12 @@ internal sealed class ShaderLibrary : IDisposable
 
     public bool IsTransparent(ShaderProgram p) => TransparentNames.Contains(p.Name);
 
+    /// <summary>Makes every program send all its uniforms again (see <see cref="ShaderProgram.ForgetSentValues"/>).</summary>
+    public void ForgetSentValues()
+    {
+        foreach (ShaderProgram p in programs.Values) p.ForgetSentValues();
+    }
+
     public void Dispose()
     {
         foreach (ShaderProgram p in programs.Values) p.Dispose();

@@ -49,7 +49,23 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         SunDir = Raylib.GetShaderLocation(Shader, "sunDir");
         HasSun = Raylib.GetShaderLocation(Shader, "hasSun");
         SurfaceDepth = Raylib.GetShaderLocation(Shader, "surfaceDepth");
+        int top = new[] { MainST, CamRight, CamUp, CamBack, AxisX, AxisY, AxisZ, SunDir, HasSun, SurfaceDepth }.Max();
+        foreach (var (_, loc) in colorUniforms) top = Math.Max(top, loc);
+        foreach (var (_, loc, _) in floatUniforms) top = Math.Max(top, loc);
+        sent = new Vector4[top + 1];
+        known = new bool[top + 1];
     }
+
+    // The value each uniform last went to the program with: bodies of one kind share most of
+    // their colours and numbers, and each upload costs a program switch in the driver.
+    private readonly Vector4[] sent;
+    private readonly bool[] known;
+
+    /// <summary>
+    /// Sends every uniform again at the next draw. Called once a frame, so that a frame's uploads
+    /// (and a benchmark's recording of them) never lean on what an earlier frame left behind.
+    /// </summary>
+    public void ForgetSentValues() => Array.Clear(known);
 
     public string Name { get; }
     /// <summary>Drawn as a camera-facing quad that rebuilds a sphere.</summary>
@@ -74,6 +90,9 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
 
     private void Set(int loc, Vector4 v, ShaderUniformDataType type)
     {
+        if (known[loc] && sent[loc] == v) return;
+        known[loc] = true;
+        sent[loc] = v;
         switch (type)
         {
             case ShaderUniformDataType.Float: Raylib.SetShaderValue(Shader, loc, v.X, type); break;
