@@ -49,9 +49,6 @@ internal sealed class WindowInput : IRawInputSource
 
     private readonly PadReader? pad;
 
-    /// <summary>Keys the engine knows by name, with the window library's codes.</summary>
-    public static IReadOnlyList<(KeyboardKey key, string name)> KnownKeys => Keys;
-
     /// <summary>Called after every poll of the window's events: remembers presses and wheel turns until the engine looks.</summary>
     public void CollectEvents()
     {

@@ -12,6 +12,12 @@ public sealed class PayableLook : Component
     {
         if (can == canPay) return;
         canPay = can;
-        if (caption != null) caption.alpha = can ? 1f : 0.5f;
+        ShowCaption(caption, can);
+    }
+
+    /// <summary>The one look of an unpaid caption, shared with the charging console buttons.</summary>
+    public static void ShowCaption(Label? caption, bool payable)
+    {
+        if (caption != null) caption.alpha = payable ? 1f : 0.5f;
     }
 }

@@ -62,7 +62,7 @@ public sealed class CountDownButton : Component
         isDischarge = true;
         if (button != null) button.isEnabled = false;
         if (barImage != null) barImage.color = chargeColor;
-        if (caption != null) caption.alpha = 1f;
+        Ui.PayableLook.ShowCaption(caption, true);
         current = 0;
         if (bar != null) bar.value = 0f;
     }
@@ -82,7 +82,7 @@ public sealed class CountDownButton : Component
     {
         bool charged = isCharged;
         if (barImage != null && charged) barImage.color = canPay ? completeColor : unpaidColor;
-        if (caption != null) caption.alpha = charged && !canPay ? 0.5f : 1f;
+        Ui.PayableLook.ShowCaption(caption, !charged || canPay);
     }
 
     public void OnClickButton() => Messages.Send(target, methodName);
